@@ -1,0 +1,67 @@
+using Quilbex.Engine;
+
+namespace Quilbex.Engine.Tests.Core;
+
+public sealed class ResourcesTests
+{
+    [Theory]
+    [InlineData("/etc/passwd")]
+    [InlineData("../secret")]
+    [InlineData("DataAssets/../../x")]
+    [InlineData("C:\\Windows\\win.ini")]
+    public void Rooted_or_climbing_paths_are_refused(string path)
+    {
+        var e = Assert.Throws<ArgumentException>(() => Resources.Load<TextAsset>(path));
+        Assert.Contains(path, e.Message);
+    }
+
+    [Theory]
+    [InlineData("DataAssets/MapConfig_2", "DataAssets/MapConfig_2")]
+    [InlineData("DataAssets\\x", "DataAssets/x")]
+    [InlineData("./a//b", "a/b")]
+    public void Paths_are_normalised(string path, string expected) => Assert.Equal(expected, Resources.Normalise(path));
+
+    [Fact]
+    public void Assets_load_by_path_without_extension()
+    {
+        var dir = Directory.CreateTempSubdirectory("assets").FullName;
+        var previous = Resources.Root;
+        try
+        {
+            Directory.CreateDirectory(Path.Combine(dir, "Data"));
+            File.WriteAllText(Path.Combine(dir, "Data", "config.json"), "{\"a\":3}");
+            WriteWav(Path.Combine(dir, "Data", "beep.wav"), seconds: 0.5f);
+            Resources.Root = dir;
+            Assert.Equal("{\"a\":3}", Resources.Load<TextAsset>("Data/config")!.Text);
+            Assert.Equal(3, Resources.LoadJson<Dictionary<string, int>>("Data/config")!["a"]);
+            Assert.Equal(0.5f, Resources.Load<AudioClip>("Data/beep")!.Length, 3);
+            Assert.Single(Resources.LoadAll<AudioClip>("Data"));
+            Assert.Null(Resources.Load<Sprite>("Data/missing"));
+        }
+        finally
+        {
+            Resources.Root = previous;
+            Directory.Delete(dir, true);
+        }
+    }
+
+    private static void WriteWav(string path, float seconds)
+    {
+        const int rate = 8000;
+        var samples = (int)(rate * seconds);
+        using var w = new BinaryWriter(File.Create(path));
+        w.Write("RIFF"u8);
+        w.Write(36 + samples * 2);
+        w.Write("WAVEfmt "u8);
+        w.Write(16);
+        w.Write((short)1);
+        w.Write((short)1);
+        w.Write(rate);
+        w.Write(rate * 2);
+        w.Write((short)2);
+        w.Write((short)16);
+        w.Write("data"u8);
+        w.Write(samples * 2);
+        w.Write(new byte[samples * 2]);
+    }
+}
