@@ -16,7 +16,7 @@ public sealed class Animator : Component
     private readonly List<TriggerRule> _triggerRules = [];
     private readonly List<ConditionRule> _conditionRules = [];
 
-    /// <summary>Raised with the parameter's name when its value changes or a trigger is set.</summary>
+    /// <summary>Raised with the parameter's name when its value changes or a trigger is set or reset (not when a rule consumes it).</summary>
     public event Action<string>? ParameterChanged;
 
     /// <summary>Raised with the new state's name each time a state is entered.</summary>
