@@ -36,6 +36,15 @@ public static class Shapes
         return path;
     }
 
+    /// <summary>The same outline with its sharp corners rounded off.</summary>
+    public static SKPath RoundCorners(SKPath path, float radius)
+    {
+        using var corner = SKPathEffect.CreateCorner(radius);
+        using var paint = Paints.Fill(Palette.White);
+        paint.PathEffect = corner;
+        return paint.GetFillPath(path);
+    }
+
     /// <summary>A soft shadow of <paramref name="path"/>, moved down by <paramref name="drop"/>.</summary>
     public static void Shadow(SKCanvas canvas, SKPath path, float drop, float sigma, float alpha)
     {

@@ -29,13 +29,7 @@ public static class Ribbons
     public static void Star(SKCanvas canvas, SKSize size)
     {
         using var star = Shapes.Star(new SKPoint(size.Width / 2, size.Height / 2 + 1.5f), 5, 25f, 11.5f);
-        using var corner = SKPathEffect.CreateCorner(3f);
-        using var rounded = new SKPath();
-        using (var round = Paints.Fill(Palette.Orange))
-        {
-            round.PathEffect = corner;
-            round.GetFillPath(star, rounded);
-        }
+        using var rounded = Shapes.RoundCorners(star, 3f);
 
         FillWithEdge(canvas, rounded, Palette.Lighten(Palette.Orange, 0.1f));
         Shapes.Gloss(canvas, rounded, new SKRect(0, 0, size.Width, size.Height * 0.48f), 0, 0.45f);

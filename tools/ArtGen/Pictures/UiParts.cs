@@ -101,10 +101,7 @@ public static class UiParts
         }
 
         rim.Close();
-        using var corner = SKPathEffect.CreateCorner(3f);
-        using var rounding = Paints.Fill(Palette.White);
-        rounding.PathEffect = corner;
-        using var rounded = rounding.GetFillPath(rim);
+        using var rounded = Shapes.RoundCorners(rim, 3f);
         using var centreHole = Shapes.Circle(centre, hole);
         return rounded.Op(centreHole, SKPathOp.Difference);
     }
