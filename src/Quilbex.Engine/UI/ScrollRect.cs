@@ -52,7 +52,7 @@ public sealed class ScrollRect : Component, IBeginDragHandler, IDragHandler, IEn
         if (Content is null || Viewport is not { } viewport) return;
         _dragging = true;
         _dragStartContent = Content.AnchoredPosition;
-        _dragStartPointer = viewport.ScreenPointToLocal(e.Position);
+        _dragStartPointer = viewport.ScreenPointToLocal(e.PressPosition); // the content follows the finger from the press
     }
 
     public void OnDrag(PointerEventData e)

@@ -94,7 +94,7 @@ public sealed class Text : Graphic
     private TextRun[] BuildRuns(float size) => BuildRuns(size, DrawColor);
 
     private TextRun[] BuildRuns(float size, Color color) =>
-        Engine.RichText.ToRuns(_spans, color, size, FontSize > 0 ? size / FontSize : 1f);
+        Engine.RichText.ToRuns(_spans, color, FontSize, FontSize > 0 ? size / FontSize : 1f);
 
     private Vector2 Measure(float size, float maxWidth) =>
         _spans.Length == 0 ? Vector2.Zero : TextMetrics.Measurer.Measure(BuildRuns(size), Style, maxWidth, LineSpacing);
