@@ -81,7 +81,7 @@ public sealed class HeadlessHost : IDisposable
     {
         var rect = RectTransform.Of(node) ?? throw new ArgumentException($"'{node}' has no RectTransform.", nameof(node));
         var received = Click(rect.Quad.Center);
-        if (received != node) Log.Information("Click on {Target} was received by {Receiver}", node, received?.ToString() ?? "nothing");
+        if (received != node) Log.Debug("Click on {Target} was received by {Receiver}", node, received?.ToString() ?? "nothing");
         return received;
     }
 

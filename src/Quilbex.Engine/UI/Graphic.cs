@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Quilbex.Engine;
 
 /// <summary>A visible UI element with a colour that pointer raycasts can hit.</summary>
@@ -29,7 +31,7 @@ public abstract class Graphic : Component, IUiGraphic
     public abstract void Draw(ICanvasRenderer renderer);
 
     /// <summary>Whether a canvas point hits this graphic (the rect, rotation and scale honoured).</summary>
-    public virtual bool HitTest(System.Numerics.Vector2 canvasPoint) => Rect.Contains(canvasPoint);
+    public virtual bool HitTest(Vector2 canvasPoint) => Rect.Contains(canvasPoint);
 
     /// <summary>The enabled outline effect on this node, if any.</summary>
     protected Outline? ActiveOutline

@@ -50,11 +50,8 @@ public static class Ui
         return rect;
     }
 
-    public static Image Image(Node parent, string name, Sprite? sprite, Vector2 size, Vector2 position = default)
-    {
-        var image = Rect(parent, name, size, position).Node.AddComponent(new Image { Sprite = sprite });
-        return image;
-    }
+    public static Image Image(Node parent, string name, Sprite? sprite, Vector2 size, Vector2 position = default) =>
+        Rect(parent, name, size, position).Node.AddComponent(new Image { Sprite = sprite });
 
     /// <summary>A solid (optionally rounded) quad.</summary>
     public static Image Image(Node parent, string name, Color color, Vector2 size, Vector2 position = default, float cornerRadius = 0) =>
@@ -143,7 +140,6 @@ public static class Ui
         content.Pivot = new Vector2(0.5f, 0);
         content.SizeDelta = new Vector2(0, contentHeight);
         content.AnchoredPosition = Vector2.Zero;
-        var scroll = node.AddComponent(new ScrollRect { Viewport = viewport, Content = content, Vertical = vertical, Horizontal = horizontal });
-        return scroll;
+        return node.AddComponent(new ScrollRect { Viewport = viewport, Content = content, Vertical = vertical, Horizontal = horizontal });
     }
 }

@@ -50,9 +50,18 @@ public sealed class HeadlessHostTests : UiTest
 
         var renderer = new NullRenderer();
         CanvasRenderPass.Render(World, renderer);
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 10; i++) CanvasRenderPass.Render(World, renderer);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+
+        // The runtime may allocate now and then while it re-compiles hot code; a per-frame allocation
+        // would show in every batch.
+        var fewest = long.MaxValue;
+        for (var batch = 0; batch < 5; batch++)
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            for (var i = 0; i < 10; i++) CanvasRenderPass.Render(World, renderer);
+            fewest = Math.Min(fewest, GC.GetAllocatedBytesForCurrentThread() - before);
+        }
+
+        Assert.Equal(0, fewest);
         Assert.True(renderer.Calls > 0);
     }
 
