@@ -19,21 +19,4 @@ internal static class Envelope
         var x = (t - gate) / release;
         return x >= 1 ? 0 : Held(gate) * (1 - x) * (1 - x);
     }
-
-    /// <summary>Straight-line interpolation through (time, value) points; flat outside them.</summary>
-    public static double Line(double t, params (double Time, double Value)[] points)
-    {
-        if (t <= points[0].Time) return points[0].Value;
-        for (var i = 1; i < points.Length; i++)
-        {
-            if (t <= points[i].Time)
-            {
-                var (t0, v0) = points[i - 1];
-                var (t1, v1) = points[i];
-                return v0 + (v1 - v0) * (t - t0) / (t1 - t0);
-            }
-        }
-
-        return points[^1].Value;
-    }
 }
