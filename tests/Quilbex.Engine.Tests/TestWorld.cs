@@ -9,7 +9,10 @@ public sealed class TestWorld : IDisposable
 
     public TestWorld(int seed = 1)
     {
-        World = new World(new VirtualClock(new DateTime(2026, 1, 1, 12, 0, 0, DateTimeKind.Utc)), seed);
+        World = new World(new VirtualClock(new DateTime(2026, 1, 1, 12, 0, 0, DateTimeKind.Utc)), seed)
+        {
+            Settings = Settings.InMemory(),
+        };
     }
 
     public World World { get; }

@@ -33,6 +33,10 @@ public static class Resources
         return (T?)Cache.GetOrAdd(key, static k => LoadUncached(k.Item1, k.Item2));
     }
 
+    /// <summary>Like <see cref="Load{T}"/>, for lookups where a missing asset is normal (fallback chains): no warning.</summary>
+    public static T? TryLoad<T>(string path) where T : class =>
+        Locate(path, ExtensionsFor(typeof(T))) is null ? null : Load<T>(path);
+
     /// <summary>Reads a JSON data asset into <typeparamref name="T"/>; null when absent.</summary>
     public static T? LoadJson<T>(string path, JsonSerializerOptions? options = null)
     {

@@ -1,0 +1,170 @@
+using System.Text.Json;
+using Quilbex.Engine;
+using Quilbex.Engine.Tests;
+using Quilbex.Tests.Support;
+using Quilbex.ToolUtil;
+
+namespace Quilbex.Tests.ToolUtil;
+
+public sealed class LocalizationTests : IDisposable
+{
+    private readonly TempAssets _assets = new();
+    private readonly TestWorld _t = new();
+
+    public LocalizationTests()
+    {
+        LanguageTool.IsLanguageToolBool = false;
+        var rows = new[]
+        {
+            Row("Score", (LanguageType.PT, "Pontos"), (LanguageType.JP, "スコア")),
+            Row("Reach Level *", (LanguageType.PT, "Alcance o nível *")),
+            Row("Two * stars * here"),
+            Row("No star", (LanguageType.PT, "Sem estrela")),
+            Row("Score", (LanguageType.PT, "duplicate loses")),
+            Row("Empty cell"),
+        };
+        _assets.Write("DataAssets/LanguageConfig.json", JsonSerializer.Serialize(new ExcelManager { _dataArray = [.. rows] }));
+    }
+
+    public void Dispose()
+    {
+        _t.Dispose();
+        _assets.Dispose();
+        MessageCenter.ClearMsgListener();
+    }
+
+    private static ExcelItem Row(string key, params (LanguageType Lang, string Text)[] texts)
+    {
+        var items = Enumerable.Repeat<string?>("", 18).ToList();
+        items[0] = key;
+        foreach (var (lang, text) in texts) items[(int)lang] = text;
+        if (key == "Empty cell") items[0] = key;
+        return new ExcelItem { Items = items };
+    }
+
+    private static LanguageManager Manager => LanguageManager.Instance;
+
+    [Theory]
+    [InlineData(LanguageType.En, "Score", "Score")]
+    [InlineData(LanguageType.PT, "Score", "Pontos")]
+    [InlineData(LanguageType.JP, "Score", "スコア")]
+    [InlineData(LanguageType.Ru, "Score", "Score")]
+    [InlineData(LanguageType.PT, "Not in the table", "Not in the table")]
+    public void Texts_come_from_the_language_column_or_show_their_key(LanguageType language, string key, string expected)
+    {
+        Manager.SetLanguage(language);
+        Assert.Equal(expected, LanguageMgr.Instance.GetValueToKey(key));
+    }
+
+    [Theory]
+    [InlineData(LanguageType.En, "Reach Level *", "Reach Level 5")]
+    [InlineData(LanguageType.PT, "Reach Level *", "Alcance o nível 5")]
+    [InlineData(LanguageType.En, "Two * stars * here", "Two 5 stars ")]
+    [InlineData(LanguageType.PT, "No star", "No star")]
+    public void A_value_goes_in_place_of_the_first_star(LanguageType language, string key, string expected)
+    {
+        Manager.SetLanguage(language);
+        Assert.Equal(expected, LanguageMgr.Instance.GetValueToKey(key, 5));
+    }
+
+    [Theory]
+    [InlineData("US", LanguageType.En)]
+    [InlineData("ID", LanguageType.IDN)]
+    [InlineData("BR", LanguageType.PT)]
+    [InlineData("PT", LanguageType.PT)]
+    [InlineData("VN", LanguageType.Vi)]
+    [InlineData("TH", LanguageType.Thai)]
+    [InlineData("CN", LanguageType.En)]
+    [InlineData("", LanguageType.En)]
+    public void The_country_picks_the_first_language(string country, LanguageType expected) =>
+        Assert.Equal(expected, LanguageTool.LanguageForCountry(country));
+
+    [Fact]
+    public void First_run_stores_the_language_once_and_a_stored_choice_wins()
+    {
+        var root = new Node("Root");
+        new Node("Title-Score", root).AddComponent<Text>();
+        root.AddComponent<LanguageTool>();
+        Assert.Equal((int)LanguageType.En, Settings.Current.GetInt(LanguageManager.StoreKey, -1));
+
+        // A second tool in the same process leaves the choice alone.
+        Manager.SetLanguage(LanguageType.PT);
+        new Node("Other").AddComponent<LanguageTool>();
+        Assert.Equal(LanguageType.PT, Manager.LanguageType);
+
+        // A new process (guard cleared) reads the stored choice back.
+        LanguageTool.IsLanguageToolBool = false;
+        new Node("Third", root).AddComponent<LanguageTool>();
+        Assert.Equal(LanguageType.PT, Manager.LanguageKey);
+    }
+
+    [Fact]
+    public void Nodes_are_localized_by_name_and_again_when_the_language_changes()
+    {
+        Settings.Current.SetInt(LanguageManager.StoreKey, (int)LanguageType.PT);
+        var root = new Node("Root");
+        var title = new Node("Title-Score-Extra", root).AddComponent<Text>();
+        var goal = new Node("Goal-Reach Level *=5", root).AddComponent<Text>();
+        var plain = new Node("Plain", root).AddComponent<Text>();
+        plain.Value = "untouched";
+        var hidden = new Node("Hidden-Score", root);
+        hidden.SetActive(false);
+        var hiddenText = hidden.AddComponent<Text>();
+        root.AddComponent<LanguageTool>();
+        _t.Frame();
+
+        Assert.Equal("Pontos", title.Value);
+        Assert.Equal("Alcance o nível 5", goal.Value);
+        Assert.Equal("untouched", plain.Value);
+        Assert.Equal("Pontos", hiddenText.Value);
+
+        Manager.SetLanguage(LanguageType.JP);
+        Assert.Equal("スコア", title.Value);
+    }
+
+    [Fact]
+    public void The_dropdown_lists_every_language_and_switches_and_persists()
+    {
+        var root = new Node("Root");
+        var label = new Node("Label-Score", root).AddComponent<Text>();
+        root.AddComponent<LanguageTool>();
+        var dropdown = new Node("Languages", root).AddComponent<Dropdown>();
+        dropdown.Node.AddComponent<LanguageDropdown>();
+        _t.Frame();
+        Assert.Equal(18, dropdown.Options.Count);
+        Assert.Equal("ประเทศไทย", dropdown.Options[(int)LanguageType.Thai]);
+
+        dropdown.Value = (int)LanguageType.PT;
+        Assert.Equal("Pontos", label.Value);
+        Assert.Equal((int)LanguageType.PT, Settings.Current.GetInt(LanguageManager.StoreKey));
+    }
+
+    [Theory]
+    [InlineData(LanguageType.Vi, 0f, 0f, 1f)]
+    [InlineData(LanguageType.Es, 1f, 0f, 0f)]
+    public void Colour_groups_take_the_language_colour_or_the_english_one(LanguageType language, float r, float g, float b)
+    {
+        Settings.Current.SetInt(LanguageManager.StoreKey, (int)language);
+        var root = new Node("Root");
+        var text = new Node("t", root).AddComponent<Text>();
+        var image = new Node("i", root).AddComponent<Image>();
+        var outline = text.Node.AddComponent<Outline>();
+        var tool = root.AddComponent<LanguageTool>();
+        tool._colorTexts = [new ColorText { Texts = [text], Images = [image], Outlines = [outline], En = Color.Red, Vi = Color.Blue }];
+        _t.Frame();
+        var expected = new Color(r, g, b);
+        Assert.Equal(expected, text.Color);
+        Assert.Equal(expected, image.Color);
+        Assert.Equal(expected, outline.EffectColor);
+        Assert.Equal($"<color=#{(int)(r * 255):X2}{(int)(g * 255):X2}{(int)(b * 255):X2}>9</color>", tool.GetHtmlStringRGB(0, "9"));
+    }
+
+    [Fact]
+    public void A_damaged_table_or_stored_language_leaves_keys_showing()
+    {
+        _assets.Write("DataAssets/LanguageConfig.json", "{ not json");
+        Settings.Current.SetInt(LanguageManager.StoreKey, 99);
+        Assert.Equal(LanguageType.En, Manager.LanguageType);
+        Assert.Equal("Score", LanguageMgr.Instance.GetValueToKey("Score"));
+    }
+}
