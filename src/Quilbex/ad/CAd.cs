@@ -1,3 +1,5 @@
+using Serilog;
+
 namespace Quilbex.Ad;
 
 /// <summary>The advertising facade and the door to the phone's native services.</summary>
@@ -7,4 +9,13 @@ public sealed class CAd
 
     /// <summary>The country that picks the first language; the game answers "US" on purpose.</summary>
     public static string getCountry() => "US";
+
+    /// <summary>The haptics service's selection pattern.</summary>
+    public void vibrateShort() => Log.Debug("<CAd> vibrate: selection");
+
+    /// <summary>The haptics service's soft-impact pattern.</summary>
+    public void vibrateLong() => Log.Debug("<CAd> vibrate: soft impact");
+
+    /// <summary>The device's standard vibration.</summary>
+    public void vibrateDevice() => Log.Debug("<CAd> vibrate: device");
 }
