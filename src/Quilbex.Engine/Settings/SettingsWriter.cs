@@ -103,7 +103,14 @@ internal sealed class SettingsWriter : IDisposable
             Log.Error("Settings: {Count} changes could not be written to {Path} and are lost", _backlog.Entries.Count, _path);
         }
 
-        _database.Dispose();
+        try
+        {
+            _database.Dispose();
+        }
+        catch (Exception e)
+        {
+            Log.Warning(e, "Settings: closing {Path} failed", _path);
+        }
     }
 
     /// <summary>Waits for the next set; null means the queue has been idle long enough to truncate the log.</summary>
