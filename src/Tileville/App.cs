@@ -20,6 +20,7 @@ internal static class App
         }
         catch (Exception e)
         {
+            Settle(world); // logging may still be starting on the other thread
             var cause = e is AggregateException { InnerException: { } inner } ? inner : e;
             Console.Error.WriteLine($"Tileville stopped: {cause.Message}");
             Log.Fatal(cause, "Tileville stopped by an error");
@@ -29,6 +30,18 @@ internal static class App
         {
             Journal.Close();
             Log.CloseAndFlush();
+        }
+    }
+
+    private static void Settle(Task task)
+    {
+        try
+        {
+            task.Wait();
+        }
+        catch (AggregateException)
+        {
+            // reported by the caller
         }
     }
 

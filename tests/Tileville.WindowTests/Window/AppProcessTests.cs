@@ -50,6 +50,17 @@ public class AppProcessTests(XDisplay display)
     }
 
     [Fact]
+    public void Without_a_display_the_window_fails_with_a_clear_message()
+    {
+        using var temp = new TempFolder();
+
+        var (code, output) = AppProcess.Run(temp.Path, display: null, "--frames", "1");
+
+        Assert.NotEqual(0, code);
+        Assert.Contains("No display", output);
+    }
+
+    [Fact]
     public void Screenshot_shows_a_drawn_frame_of_the_window()
     {
         using var temp = new TempFolder();
