@@ -1,0 +1,22 @@
+using Serilog;
+
+namespace Tileville;
+
+/// <summary>One logger for the process: the console and a daily file under the data folder's logs/.</summary>
+internal static class AppLogging
+{
+    private const string Template = "{Timestamp:HH:mm:ss.fff} [{Level:u3}] {Message:lj}{NewLine}{Exception}";
+
+    public static void Configure(string dataDir)
+    {
+        Log.Logger = new LoggerConfiguration()
+            .MinimumLevel.Information()
+            .WriteTo.Console(outputTemplate: Template, standardErrorFromLevel: Serilog.Events.LogEventLevel.Warning)
+            .WriteTo.File(
+                Path.Combine(dataDir, "logs", "tileville-.log"),
+                outputTemplate: "{Timestamp:yyyy-MM-dd HH:mm:ss.fff} [{Level:u3}] {Message:lj}{NewLine}{Exception}",
+                rollingInterval: RollingInterval.Day,
+                retainedFileCountLimit: 14)
+            .CreateLogger();
+    }
+}

@@ -1,0 +1,79 @@
+using System.CommandLine;
+using System.CommandLine.Parsing;
+
+namespace Tileville.CommandLine;
+
+/// <summary>
+/// The app's options. Each option is a field here and a field of <see cref="AppOptions"/>; checks that span
+/// options sit in <see cref="Validate"/>.
+/// </summary>
+internal sealed class AppCommandLine
+{
+    private readonly Option<string?> _dataDir = new("--data-dir")
+    {
+        Description = $"Folder for settings, logs and saved games (default: ${DataFolder.EnvironmentVariable}, else ~/.local/share/Tileville).",
+        HelpName = "DIR",
+    };
+
+    private readonly Option<bool> _headless = new("--headless")
+    {
+        Description = "Run without a window on virtual time, in fixed 1/60 s steps.",
+    };
+
+    private readonly Option<int?> _frames = new("--frames")
+    {
+        Description = "Run this many frames, then exit.",
+        HelpName = "N",
+    };
+
+    private readonly Option<string?> _screenshot = new("--screenshot")
+    {
+        Description = "After the last frame (see --frames, default 1), write the window as a PNG file and exit.",
+        HelpName = "FILE",
+    };
+
+    private readonly Option<string?> _journal = new("--journal")
+    {
+        Description = "Write the game's journal (JSON Lines) to this file.",
+        HelpName = "FILE",
+    };
+
+    private readonly Option<int?> _seed = new("--seed")
+    {
+        Description = "Seed of the random sources, to replay a game exactly.",
+        HelpName = "S",
+    };
+
+    public AppCommandLine()
+    {
+        _frames.Validators.Add(r =>
+        {
+            // Values that are not numbers already fail to parse; this only rejects 0 and negatives.
+            if (r.Tokens is [{ Value: var text }] && int.TryParse(text, out var n) && n <= 0)
+                r.AddError("--frames must be a positive number.");
+        });
+        Command = new RootCommand("Tileville: a casual board game.")
+        {
+            _dataDir, _headless, _frames, _screenshot, _journal, _seed,
+        };
+        Command.Validators.Add(Validate);
+    }
+
+    public RootCommand Command { get; }
+
+    public ParseResult Parse(string[] args) => Command.Parse(args);
+
+    public AppOptions Bind(ParseResult result, string? dataDirEnvironment, string userDataRoot) => new(
+        DataFolder.Resolve(result.GetValue(_dataDir), dataDirEnvironment, userDataRoot),
+        result.GetValue(_headless),
+        result.GetValue(_frames) ?? (result.GetValue(_screenshot) is null ? null : 1),
+        result.GetValue(_screenshot),
+        result.GetValue(_journal),
+        result.GetValue(_seed));
+
+    private void Validate(CommandResult result)
+    {
+        if (result.GetValue(_headless) && result.GetValue(_screenshot) is not null)
+            result.AddError("--screenshot needs a window; it cannot be combined with --headless.");
+    }
+}

@@ -1,0 +1,10 @@
+namespace Tileville.CommandLine;
+
+/// <summary>What the command line asked for, after parsing and checks.</summary>
+internal sealed record AppOptions(
+    string DataDir,
+    bool Headless,
+    int? Frames,
+    string? Screenshot,
+    string? Journal,
+    int? Seed);

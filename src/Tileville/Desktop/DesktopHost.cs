@@ -1,0 +1,146 @@
+using System.Numerics;
+using Quilbex.Engine;
+using Raylib_cs;
+using Serilog;
+using Tileville.Desktop.Audio;
+using Tileville.Desktop.Text;
+
+namespace Tileville.Desktop;
+
+/// <summary>
+/// A world in the Raylib window. One frame: poll input into the world, step it by the frame time, then draw
+/// the 3D scene into the letterboxed canvas area and the UI over it at window resolution.
+/// </summary>
+internal sealed class DesktopHost : IDisposable
+{
+    private static readonly Raylib_cs.Color Bars = new(18, 20, 28, 255);
+    private static readonly Raylib_cs.Color CanvasTop = new(86, 156, 214, 255);
+    private static readonly Raylib_cs.Color CanvasBottom = new(160, 214, 180, 255);
+
+    private readonly World _world;
+    private readonly HostPasses _passes;
+    private readonly InputPump _input;
+    private readonly TextureCache _textures = new();
+    private readonly FontSet _fonts;
+    private readonly RaylibCanvasRenderer _canvas;
+    private readonly RaylibWorldRenderer _scene;
+    private readonly ITextMeasurer _previousMeasurer;
+    private readonly IAudioBackend _audio;
+    private bool _disposed;
+
+    /// <summary>Puts <paramref name="world"/> in the open window: fonts, renderers, input and sound.</summary>
+    public DesktopHost(GameWindow window, World world, HostPasses passes)
+    {
+        _world = world;
+        _passes = passes;
+        var options = window.Options;
+        _fonts = FontSet.Load(options.FontsFolder ?? Path.Combine(Resources.Root, "Fonts"));
+        _previousMeasurer = TextMetrics.Measurer;
+        TextMetrics.Measurer = new FontTextMeasurer(_fonts);
+        _canvas = new RaylibCanvasRenderer(_textures, new TextPainter(_fonts));
+        _scene = new RaylibWorldRenderer(_textures);
+        _input = new InputPump(world.Input);
+        _audio = options.OpenAudio ? RaylibAudio.Open() : new SilentAudioBackend();
+        world.Audio = _audio;
+        Log.Information("<Desktop> window {Width} x {Height} open", options.Width, options.Height);
+    }
+
+    /// <summary>Runs one frame; with <paramref name="screenshotPath"/>, the drawn frame is also written there as a PNG.</summary>
+    public bool RunFrame(string? screenshotPath = null)
+    {
+        var letterbox = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        _input.Poll(letterbox);
+        _world.Step(Raylib.GetFrameTime());
+        (_audio as RaylibAudioBackend)?.Update();
+
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(Bars);
+        // A sky-to-meadow backdrop behind the scene, so an empty canvas still looks like part of the game.
+        var viewport = letterbox.Viewport;
+        Raylib.DrawRectangleGradientV(
+            (int)viewport.X, (int)viewport.Y, (int)MathF.Ceiling(viewport.Width), (int)MathF.Ceiling(viewport.Height),
+            CanvasTop, CanvasBottom);
+        Rlgl.DisableBackfaceCulling(); // the left-handed view mirrors winding; UI fans wind both ways
+        DrawScene(letterbox);
+        DrawCanvas(letterbox);
+        var saved = screenshotPath is null || SaveScreenshot(screenshotPath);
+        Rlgl.EnableBackfaceCulling();
+        Raylib.EndDrawing();
+        return saved;
+    }
+
+    private void DrawScene(Letterbox letterbox)
+    {
+        if (_passes.Camera() is not { } camera) return;
+        var viewport = letterbox.Viewport;
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.Viewport(
+            (int)MathF.Round(viewport.X),
+            (int)MathF.Round(Raylib.GetRenderHeight() - viewport.YMax),
+            (int)MathF.Round(viewport.Width),
+            (int)MathF.Round(viewport.Height));
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PushMatrix();
+        Rlgl.LoadIdentity();
+        Rlgl.MultMatrixf(Matrix4x4.Transpose(camera.Projection));
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+        Rlgl.MultMatrixf(Matrix4x4.Transpose(camera.View));
+        Rlgl.EnableDepthTest();
+
+        _scene.Begin(camera);
+        _passes.DrawWorld(_scene);
+
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableDepthTest();
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PopMatrix();
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+        Rlgl.Viewport(0, 0, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+    }
+
+    private void DrawCanvas(Letterbox letterbox)
+    {
+        Rlgl.PushMatrix();
+        Rlgl.Translatef(letterbox.Offset.X, letterbox.Offset.Y, 0);
+        Rlgl.Scalef(letterbox.Scale, letterbox.Scale, 1);
+        _canvas.Begin(letterbox);
+        _passes.DrawCanvas(_canvas);
+        _canvas.End();
+        Rlgl.PopMatrix();
+    }
+
+    private static unsafe bool SaveScreenshot(string path)
+    {
+        Rlgl.DrawRenderBatchActive();
+        var image = Raylib.LoadImageFromScreen(); // 8-bit RGBA, top row first
+        try
+        {
+            var dir = Path.GetDirectoryName(Path.GetFullPath(path));
+            if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+            PngFile.Write(path, image.Width, image.Height, new ReadOnlySpan<byte>(image.Data, image.Width * image.Height * 4));
+            Log.Information("<Desktop> screenshot {Width} x {Height} written to {File}", image.Width, image.Height, path);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error(e, "<Desktop> cannot write the screenshot to {File}", path);
+            return false;
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+
+    public void Dispose()
+    {
+        if (_disposed) return;
+        _disposed = true;
+        (_audio as IDisposable)?.Dispose();
+        TextMetrics.Measurer = _previousMeasurer;
+        _fonts.Dispose();
+        _textures.Dispose();
+    }
+}

@@ -1,0 +1,121 @@
+using System.Numerics;
+using Quilbex.Engine;
+
+namespace Tileville.Desktop;
+
+/// <summary>A triangle list with a normal per vertex, and the outline edges that help a flat-coloured shape read.</summary>
+internal sealed record UnitMesh(Vertex[] Triangles, Vector3[] Edges);
+
+internal readonly record struct Vertex(Vector3 Position, Vector3 Normal);
+
+/// <summary>The unit shapes of <see cref="ShapeKind"/>, built once: centred on the origin, 1 unit across.</summary>
+internal static class UnitMeshes
+{
+    private const int Slices = 24;
+    private const int Rings = 12;
+
+    private static readonly UnitMesh BoxMesh = Box();
+    private static readonly UnitMesh CylinderMesh = Round(topRadius: 0.5f);
+    private static readonly UnitMesh ConeMesh = Round(topRadius: 0f);
+    private static readonly UnitMesh SphereMesh = Sphere();
+    private static readonly UnitMesh PlaneMesh = Plane();
+
+    public static UnitMesh For(ShapeKind kind) => kind switch
+    {
+        ShapeKind.Box => BoxMesh,
+        ShapeKind.Cylinder => CylinderMesh,
+        ShapeKind.Cone => ConeMesh,
+        ShapeKind.Sphere => SphereMesh,
+        ShapeKind.Plane => PlaneMesh,
+        _ => throw new ArgumentOutOfRangeException(nameof(kind), kind, null),
+    };
+
+    private static UnitMesh Box()
+    {
+        var tris = new List<Vertex>();
+        Vector3[] normals = [Vector3.UnitX, -Vector3.UnitX, Vector3.UnitY, -Vector3.UnitY, Vector3.UnitZ, -Vector3.UnitZ];
+        foreach (var n in normals)
+        {
+            // Two axes across the face.
+            var u = Math.Abs(n.Y) > 0.5f ? Vector3.UnitX : Vector3.UnitY;
+            var v = Vector3.Cross(n, u);
+            var c = n / 2;
+            Vector3 a = c - u / 2 - v / 2, b = c + u / 2 - v / 2, d = c + u / 2 + v / 2, e = c - u / 2 + v / 2;
+            tris.AddRange([new(a, n), new(b, n), new(d, n), new(a, n), new(d, n), new(e, n)]);
+        }
+
+        var edges = new List<Vector3>();
+        for (var i = 0; i < 8; i++)
+        {
+            var p = Corner(i);
+            for (var axis = 0; axis < 3; axis++)
+            {
+                if ((i & (1 << axis)) == 0) edges.AddRange([p, Corner(i | (1 << axis))]);
+            }
+        }
+
+        return new UnitMesh([.. tris], [.. edges]);
+
+        static Vector3 Corner(int bits) => new((bits & 1) - 0.5f, ((bits >> 1) & 1) - 0.5f, ((bits >> 2) & 1) - 0.5f);
+    }
+
+    /// <summary>A cylinder, or a cone when the top radius is 0: height 1, bottom radius 0.5.</summary>
+    private static UnitMesh Round(float topRadius)
+    {
+        const float bottomRadius = 0.5f;
+        var tris = new List<Vertex>();
+        var edges = new List<Vector3>();
+        var slope = bottomRadius - topRadius; // rise of the side's normal per unit of height
+        for (var i = 0; i < Slices; i++)
+        {
+            var (d0, d1) = (Direction(i), Direction(i + 1));
+            var (n0, n1) = (Vector3.Normalize(d0 + Vector3.UnitY * slope), Vector3.Normalize(d1 + Vector3.UnitY * slope));
+            Vector3 b0 = d0 * bottomRadius - Vector3.UnitY / 2, b1 = d1 * bottomRadius - Vector3.UnitY / 2;
+            Vector3 t0 = d0 * topRadius + Vector3.UnitY / 2, t1 = d1 * topRadius + Vector3.UnitY / 2;
+            tris.AddRange([new(b0, n0), new(b1, n1), new(t1, n1), new(b0, n0), new(t1, n1), new(t0, n0)]);
+            tris.AddRange([new(-Vector3.UnitY / 2, -Vector3.UnitY), new(b1, -Vector3.UnitY), new(b0, -Vector3.UnitY)]);
+            edges.AddRange([b0, b1]);
+            if (topRadius > 0)
+            {
+                tris.AddRange([new(Vector3.UnitY / 2, Vector3.UnitY), new(t0, Vector3.UnitY), new(t1, Vector3.UnitY)]);
+                edges.AddRange([t0, t1]);
+            }
+        }
+
+        return new UnitMesh([.. tris], [.. edges]);
+    }
+
+    private static UnitMesh Sphere()
+    {
+        var tris = new List<Vertex>();
+        for (var r = 0; r < Rings; r++)
+        {
+            for (var s = 0; s < Slices; s++)
+            {
+                Vector3 a = OnSphere(r, s), b = OnSphere(r + 1, s), c = OnSphere(r + 1, s + 1), d = OnSphere(r, s + 1);
+                tris.AddRange([new(a / 2, a), new(b / 2, b), new(c / 2, c), new(a / 2, a), new(c / 2, c), new(d / 2, d)]);
+            }
+        }
+
+        return new UnitMesh([.. tris], []);
+
+        static Vector3 OnSphere(int ring, int slice)
+        {
+            var polar = MathF.PI * ring / Rings;
+            return Direction(slice) * MathF.Sin(polar) + Vector3.UnitY * MathF.Cos(polar);
+        }
+    }
+
+    private static UnitMesh Plane()
+    {
+        Vector3 a = new(-0.5f, 0, -0.5f), b = new(0.5f, 0, -0.5f), c = new(0.5f, 0, 0.5f), d = new(-0.5f, 0, 0.5f);
+        var n = Vector3.UnitY;
+        return new UnitMesh([new(a, n), new(b, n), new(c, n), new(a, n), new(c, n), new(d, n)], [a, b, b, c, c, d, d, a]);
+    }
+
+    private static Vector3 Direction(int slice)
+    {
+        var angle = 2 * MathF.PI * slice / Slices;
+        return new Vector3(MathF.Cos(angle), 0, MathF.Sin(angle));
+    }
+}

@@ -1,0 +1,132 @@
+using System.Diagnostics;
+using System.Numerics;
+using Quilbex.Engine;
+using Tileville.Desktop;
+using Tileville.WindowTests.Support;
+
+namespace Tileville.WindowTests.Window;
+
+/// <summary>The desktop host in this process, with test scenes, on the private X display.</summary>
+[Collection(DisplayCollection.Name)]
+public class HostTests(XDisplay display) : IDisposable
+{
+    private static readonly TimeSpan WaitLimit = TimeSpan.FromSeconds(30);
+    private readonly TempFolder _temp = new();
+
+    private static DesktopHostOptions Options(string title) => new() { Title = title, OpenAudio = false };
+
+    [Fact]
+    public void A_click_in_the_window_reaches_the_world_in_canvas_units_and_changes_the_frame()
+    {
+        var xdotool = Tools.Require("xdotool", "xdotool");
+        const string title = "Tileville click test";
+        var world = DebugScene.NewWorld();
+        var patch = new Node(world, "Patch").AddComponent<ClickPatch>();
+        using var window = GameWindow.Open(Options(title));
+        using var host = new DesktopHost(window, world, DebugScene.Passes(world));
+        var before = _temp.File("before.png");
+        var after = _temp.File("after.png");
+        host.RunFrame(before);
+
+        // Raylib sees a button only if it is still down when a frame polls input, so the press is held briefly.
+        // A quarter of the way across and half way down the 540 x 960 window: canvas (270, 960).
+        using var click = Process.Start(new ProcessStartInfo(xdotool)
+        {
+            ArgumentList = { "search", "--sync", "--name", title, "mousemove", "--window", "%1", "135", "480", "mousedown", "1", "sleep", "0.2", "mouseup", "1" },
+            Environment = { ["DISPLAY"] = display.Name },
+        })!;
+        var waited = Stopwatch.StartNew();
+        while (patch.ClickedAt is null && waited.Elapsed < WaitLimit) host.RunFrame();
+        host.RunFrame(after);
+        click.WaitForExit(5000);
+        world.Shutdown();
+
+        Assert.True(patch.ClickedAt is not null, "the click never reached the world");
+        Assert.InRange(patch.ClickedAt.Value.X, 266, 274);
+        Assert.InRange(patch.ClickedAt.Value.Y, 956, 964);
+        var (was, now) = (PngPixels.Load(before)[270, 480], PngPixels.Load(after)[270, 480]);
+        Assert.True(was.R > 200 && was.G < 60, $"before the click the patch should be red, was {was.R},{was.G},{was.B}");
+        Assert.True(now.G > 200 && now.R < 60, $"after the click the patch should be green, was {now.R},{now.G},{now.B}");
+    }
+
+    [Theory]
+    [InlineData(3f, 0f, "right")] // +X is to the right of a camera looking along +Z
+    [InlineData(-3f, 0f, "left")]
+    [InlineData(0f, 3f, "top")]
+    [InlineData(0f, -3f, "bottom")]
+    public void The_scene_camera_shows_the_world_as_the_engine_sees_it(float x, float y, string side)
+    {
+        var world = DebugScene.NewWorld();
+        var node = new Node(world, "Box") { LocalPosition = new Vector3(x, y, 0), LocalScale = new Vector3(2) };
+        node.AddComponent<ShapeGraphic>();
+        var camera = new CameraView(new Vector3(0, 0, -10), Vector3.UnitZ, Vector3.UnitY, 60);
+        var shot = _temp.File("scene.png");
+        using (var window = GameWindow.Open(Options("Tileville scene test")))
+        using (var host = new DesktopHost(window, world, DebugScene.Passes(world, camera)))
+        {
+            host.RunFrame(shot);
+        }
+
+        world.Shutdown();
+        var png = PngPixels.Load(shot);
+        var red = RedPixels(png);
+        Assert.True(red.Count > 500, $"the box is not on screen ({red.Count} red pixels)");
+        var centre = red.Aggregate(Vector2.Zero, (sum, p) => sum + p) / red.Count;
+        var found = Math.Abs(centre.X - 270) > Math.Abs(centre.Y - 480)
+            ? centre.X > 270 ? "right" : "left"
+            : centre.Y < 480 ? "top" : "bottom";
+        Assert.Equal(side, found);
+    }
+
+    [Fact]
+    public void Canvas_draws_text_clips_and_fills_where_the_layout_says()
+    {
+        var world = DebugScene.NewWorld();
+        new Node(world, "Sketch").AddComponent(new CanvasSketch(r =>
+        {
+            r.DrawRoundedRect(new Quad(new Vector2(540, 300), new Vector2(800, 200)), Color.White, 40);
+            r.DrawText(new TextDraw([new TextRun("Tileville", Color.Black, 80)], new Quad(new Vector2(540, 300), new Vector2(800, 200)), TextAnchor.MiddleCenter));
+            // Only the left half of this red bar is inside the clip.
+            r.PushClip(new RectF(140, 800, 400, 200));
+            r.DrawSprite(null, new Quad(new Vector2(540, 900), new Vector2(800, 100)), Color.Red);
+            r.PopClip();
+            // A bar filled to a quarter from the left.
+            r.DrawSprite(null, new Quad(new Vector2(540, 1400), new Vector2(800, 100)), Color.Blue, new ImageFill(FillMethod.Horizontal, 0.25f));
+        }));
+        var shot = _temp.File("canvas.png");
+        using (var window = GameWindow.Open(Options("Tileville canvas test")))
+        using (var host = new DesktopHost(window, world, DebugScene.Passes(world)))
+        {
+            host.RunFrame(shot);
+        }
+
+        world.Shutdown();
+        var png = PngPixels.Load(shot); // window pixels are canvas units / 2
+        Assert.True(png.CountNear(new Raylib_cs.Color(0, 0, 0, 255), 40) > 200, "no dark text pixels on the white card");
+        Assert.True(IsRed(png[150, 450]), "inside the clip the bar is drawn");
+        Assert.False(IsRed(png[390, 450]), "outside the clip the bar is cut");
+        Assert.True(IsBlue(png[100, 700]), "the filled quarter of the blue bar is drawn");
+        Assert.False(IsBlue(png[300, 700]), "the unfilled part of the blue bar is empty");
+    }
+
+    private static bool IsRed(Raylib_cs.Color c) => c.R > 200 && c.G < 60 && c.B < 60;
+
+    private static bool IsBlue(Raylib_cs.Color c) => c.B > 200 && c.R < 60 && c.G < 60;
+
+    private static List<Vector2> RedPixels(PngPixels png)
+    {
+        var found = new List<Vector2>();
+        for (var y = 0; y < png.Height; y++)
+        {
+            for (var x = 0; x < png.Width; x++)
+            {
+                var c = png[x, y];
+                if (c.R > 120 && c.G < 60 && c.B < 60) found.Add(new Vector2(x, y));
+            }
+        }
+
+        return found;
+    }
+
+    public void Dispose() => _temp.Dispose();
+}
