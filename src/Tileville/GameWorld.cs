@@ -9,7 +9,10 @@ internal static class GameWorld
 {
     public static World Create(IClock clock, AppOptions options)
     {
-        var world = new World(clock, options.Seed);
+        var world = new World(clock, options.Seed)
+        {
+            Settings = Settings.Open(Path.Combine(options.DataDir, "settings.db")),
+        };
         if (options.Journal is { } journal) Journal.Open(journal, () => world.Time.GameTime);
         SceneCatalog.Register(world);
         return world;

@@ -263,13 +263,13 @@ public sealed class World
         _pendingStart.RemoveAll(c => c.IsDestroyed);
     }
 
-    /// <summary>Tears down every node, persistent ones included (end of a test or of the process).</summary>
+    /// <summary>Tears down every node, persistent ones included, and closes the settings store (end of a test or of the process).</summary>
     public void Shutdown()
     {
         foreach (var root in _roots.ToArray()) DestroyImmediate(root);
         _pendingDestroy.Clear();
         _pendingStart.Clear();
-        Settings?.Flush();
+        Settings?.Dispose(); // waits until every handed-over change is on disk
         if (_current == this) _current = null;
     }
 }

@@ -4,8 +4,8 @@ using System.Runtime.CompilerServices;
 namespace Quilbex.Engine;
 
 /// <summary>
-/// The view into the 3D scene. It looks along its node's forward axis (+Z) with the node's up (+Y), right-handed
-/// as in OpenGL, so what appears to the right on screen is <see cref="ScreenRight"/> (the node's -X axis).
+/// The view into the 3D scene. It looks along its node's forward axis (+Z) with the node's up (+Y). The world is
+/// left-handed (+X right, +Y up, +Z forward), so what appears to the right on screen is the node's +X axis.
 /// The view fills the UI canvas: screen points are canvas units, origin top-left, y down.
 /// </summary>
 public sealed class Camera : Component
@@ -55,21 +55,21 @@ public sealed class Camera : Component
     public Vector3 Position => Node.Position;
     public Vector3 Forward => Node.Forward;
     public Vector3 Up => Node.Up;
-    public Vector3 ScreenRight => Vector3.Cross(Node.Forward, Node.Up);
+    public Vector3 ScreenRight => Vector3.Normalize(Vector3.Cross(Node.Up, Node.Forward));
 
     public Matrix4x4 ViewMatrix
     {
         get
         {
             var position = Node.Position;
-            return Matrix4x4.CreateLookAt(position, position + Node.Forward, Node.Up);
+            return Matrix4x4.CreateLookAtLeftHanded(position, position + Node.Forward, Node.Up);
         }
     }
 
-    /// <summary>Right-handed projection; x and y match OpenGL's, depth maps to 0..1 (the System.Numerics range).</summary>
+    /// <summary>Left-handed projection (the view looks down +Z); depth maps to 0..1 (the System.Numerics range).</summary>
     public Matrix4x4 ProjectionMatrix => Orthographic
-        ? Matrix4x4.CreateOrthographic(2f * OrthographicSize * Aspect, 2f * OrthographicSize, NearClip, FarClip)
-        : Matrix4x4.CreatePerspectiveFieldOfView(FieldOfView * MathUtil.Deg2Rad, Aspect, NearClip, FarClip);
+        ? Matrix4x4.CreateOrthographicLeftHanded(2f * OrthographicSize * Aspect, 2f * OrthographicSize, NearClip, FarClip)
+        : Matrix4x4.CreatePerspectiveFieldOfViewLeftHanded(FieldOfView * MathUtil.Deg2Rad, Aspect, NearClip, FarClip);
 
     /// <summary>
     /// Screen point of a world point: x, y in canvas units; z is the distance in front of the camera along its
@@ -81,7 +81,7 @@ public sealed class Camera : Component
         var clip = Vector4.Transform(new Vector4(viewPoint, 1f), ProjectionMatrix);
         var w = MathF.Abs(clip.W) < 1e-7f ? MathF.CopySign(1e-7f, clip.W) : clip.W;
         var screen = NdcToScreen(new Vector2(clip.X / w, clip.Y / w));
-        return new Vector3(screen, -viewPoint.Z);
+        return new Vector3(screen, viewPoint.Z);
     }
 
     /// <summary>Inverse of <see cref="WorldToScreenPoint"/>: the world point under a screen point at depth z.</summary>
@@ -115,13 +115,13 @@ public sealed class Camera : Component
         if (EnabledByWorld.TryGetValue(World, out var cameras)) cameras.Remove(this);
     }
 
-    /// <summary>A point in view space (camera looking down -Z) under normalised device coordinates at a depth.</summary>
+    /// <summary>A point in view space (camera looking down +Z) under normalised device coordinates at a depth.</summary>
     private Vector3 ViewPointAt(Vector2 ndc, float depth)
     {
         if (Orthographic)
-            return new Vector3(ndc.X * OrthographicSize * Aspect, ndc.Y * OrthographicSize, -depth);
+            return new Vector3(ndc.X * OrthographicSize * Aspect, ndc.Y * OrthographicSize, depth);
         var tanHalf = MathF.Tan(FieldOfView * MathUtil.Deg2Rad * 0.5f);
-        return new Vector3(ndc.X * tanHalf * Aspect * depth, ndc.Y * tanHalf * depth, -depth);
+        return new Vector3(ndc.X * tanHalf * Aspect * depth, ndc.Y * tanHalf * depth, depth);
     }
 
     private Matrix4x4 CameraToWorld()

@@ -13,7 +13,7 @@ internal static class DesktopRun
         using var window = GameWindow.Open(new DesktopHostOptions());
         var world = preparing.Result;
         var saved = true;
-        using (var host = new DesktopHost(window, world, HostPasses.Nothing))
+        using (var host = new DesktopHost(window, world, HostPasses.For(world)))
         {
             world.Scenes.LoadImmediate(0);
             for (long frame = 1; !window.CloseRequested && !stop.Requested; frame++)

@@ -10,5 +10,11 @@ internal sealed record HostPasses(
     Action<IWorldRenderer> DrawWorld,
     Action<ICanvasRenderer> DrawCanvas)
 {
-    public static readonly HostPasses Nothing = new(() => null, _ => { }, _ => { });
+    /// <summary>The world's main camera, its 3D scene, then its UI canvases.</summary>
+    public static HostPasses For(World world) => new(
+        () => Quilbex.Engine.Camera.MainOf(world) is { } c
+            ? new CameraView(c.Node.Position, c.Node.Forward, c.Node.Up, c.FieldOfView, c.NearClip, c.FarClip)
+            : null,
+        r => SceneRenderPass.Render(world, r),
+        r => CanvasRenderPass.Render(world, r));
 }

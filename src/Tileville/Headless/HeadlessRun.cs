@@ -12,11 +12,12 @@ internal static class HeadlessRun
     public static int Run(World world, AppOptions options)
     {
         using var stop = new StopSignal();
+        using var host = new HeadlessHost(world) { StepSeconds = StepSeconds };
         world.Scenes.LoadImmediate(0);
         long frames = 0;
         while ((options.Frames is not { } limit || frames < limit) && !stop.Requested)
         {
-            world.Step(StepSeconds);
+            host.Frame();
             frames++;
         }
 

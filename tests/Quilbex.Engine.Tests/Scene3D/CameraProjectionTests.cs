@@ -48,12 +48,12 @@ public sealed class CameraProjectionTests : IDisposable
     }
 
     [Fact]
-    public void LookingAlongPlusZTheWorldMinusXAxisIsOnTheRight()
+    public void LookingAlongPlusZTheWorldPlusXAxisIsOnTheRight()
     {
-        // Right-handed like OpenGL: from behind the origin looking along +Z, +X points to the left.
+        // Left-handed: from behind the origin looking along +Z, +X points to the right, as the host draws it.
         var camera = MakeCamera(position: new Vector3(0f, 0f, -10f), target: Vector3.Zero);
-        Assert.True(camera.WorldToScreenPoint(new Vector3(-1f, 0f, 0f)).X > Centre.X);
-        Approx.Equal(-camera.Node.Right, camera.ScreenRight);
+        Assert.True(camera.WorldToScreenPoint(new Vector3(1f, 0f, 0f)).X > Centre.X);
+        Approx.Equal(camera.Node.Right, camera.ScreenRight);
     }
 
     [Theory]
@@ -119,7 +119,7 @@ public sealed class CameraProjectionTests : IDisposable
     }
 
     [Fact]
-    public void ProjectionAgreesWithGluLookAtAndGluPerspective()
+    public void ProjectionAgreesWithTheLeftHandedLookAtAndPerspectiveWrittenOut()
     {
         var eye = new Vector3(3f, 7f, -6f);
         var centre = new Vector3(-1f, 0f, 2f);
@@ -127,25 +127,25 @@ public sealed class CameraProjectionTests : IDisposable
         camera.FieldOfView = 45f;
         var point = new Vector3(0.7f, 0.4f, 1.2f);
 
-        var expected = GluScreenPoint(eye, centre, Vector3.UnitY, 45f, 1080f / 1920f, point);
+        var expected = LeftHandedScreenPoint(eye, centre, Vector3.UnitY, 45f, 1080f / 1920f, point);
 
         var actual = camera.WorldToScreenPoint(point);
         Approx.Equal(expected, actual);
     }
 
-    /// <summary>The OpenGL pipeline written out: gluLookAt, gluPerspective, divide by w, viewport with y down.</summary>
-    private static Vector3 GluScreenPoint(Vector3 eye, Vector3 centre, Vector3 up, float fovyDegrees, float aspect, Vector3 p)
+    /// <summary>The left-handed pipeline written out: look-at, perspective, divide by w, viewport with y down.</summary>
+    private static Vector3 LeftHandedScreenPoint(Vector3 eye, Vector3 centre, Vector3 up, float fovyDegrees, float aspect, Vector3 p)
     {
         var f = Vector3.Normalize(centre - eye);
-        var s = Vector3.Normalize(Vector3.Cross(f, up));
-        var u = Vector3.Cross(s, f);
+        var s = Vector3.Normalize(Vector3.Cross(up, f));
+        var u = Vector3.Cross(f, s);
         var d = p - eye;
-        var eyeSpace = new Vector3(Vector3.Dot(s, d), Vector3.Dot(u, d), -Vector3.Dot(f, d));
+        var eyeSpace = new Vector3(Vector3.Dot(s, d), Vector3.Dot(u, d), Vector3.Dot(f, d));
 
         var focal = 1f / MathF.Tan(fovyDegrees * MathF.PI / 360f);
         var clipX = focal / aspect * eyeSpace.X;
         var clipY = focal * eyeSpace.Y;
-        var clipW = -eyeSpace.Z;
-        return new Vector3((clipX / clipW + 1f) / 2f * 1080f, (1f - clipY / clipW) / 2f * 1920f, -eyeSpace.Z);
+        var clipW = eyeSpace.Z;
+        return new Vector3((clipX / clipW + 1f) / 2f * 1080f, (1f - clipY / clipW) / 2f * 1920f, eyeSpace.Z);
     }
 }

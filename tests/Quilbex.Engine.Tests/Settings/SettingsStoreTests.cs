@@ -178,6 +178,7 @@ public sealed class SettingsStoreTests : IDisposable
     public void Current_is_the_store_of_the_current_world()
     {
         using var test = new TestWorld();
+        test.World.Settings = null;
         var error = Assert.Throws<InvalidOperationException>(() => Settings.Current);
         Assert.Contains("no settings store", error.Message);
 
