@@ -46,11 +46,8 @@ public sealed class PartnerServices : IDisposable
     }
 
     /// <summary>The stand-ins with the settings read from the shipped file and the data folder's override.</summary>
-    public static PartnerServices CreateLocal(World world, string dataFolder, IAdPresenter? adPresenter = null)
-    {
-        Directory.CreateDirectory(dataFolder);
-        return new PartnerServices(world, dataFolder, PartnerSettingsLoader.Load(dataFolder), adPresenter);
-    }
+    public static PartnerServices CreateLocal(World world, string dataFolder, IAdPresenter? adPresenter = null) =>
+        new(world, dataFolder, PartnerSettingsLoader.Load(dataFolder), adPresenter);
 
     public void Dispose() => _cashReward.Dispose();
 }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text;
 using System.Text.Json;
 using Quilbex.Engine;
@@ -72,7 +73,7 @@ public sealed class JsonLinesAnalytics(World world, string dataFolder) : IAnalyt
                         json.WriteNumber(p.Name, d);
                         break;
                     case double d:
-                        json.WriteString(p.Name, d.ToString(System.Globalization.CultureInfo.InvariantCulture)); // JSON has no NaN or infinity
+                        json.WriteString(p.Name, d.ToString(CultureInfo.InvariantCulture)); // JSON has no NaN or infinity
                         break;
                     case long l:
                         json.WriteNumber(p.Name, l);

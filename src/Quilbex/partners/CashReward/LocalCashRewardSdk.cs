@@ -59,7 +59,13 @@ public sealed class LocalCashRewardSdk : ICashRewardSdk, IDisposable
     public void GetNetworkTimestamp(Component host, Action<int> onSuccess, Action<long, string> onFailure)
     {
         var world = host.World;
-        var server = _settings.NtpServer;
+        if (_settings.NtpServer is not { } server)
+        {
+            var none = NetworkTimeResult.Failure(NetworkTimeError.NoServer, "no time server is set");
+            world.Dispatcher.Post(() => Deliver(host, none, onSuccess, onFailure));
+            return;
+        }
+
         var timeout = TimeSpan.FromSeconds(_settings.NtpTimeoutSeconds);
         Serilog.Log.Debug("{Tag} asking {Server} for the time", Tag, server.ToString());
         _ = Task.Run(async () =>
@@ -73,7 +79,7 @@ public sealed class LocalCashRewardSdk : ICashRewardSdk, IDisposable
 
     private static void Deliver(Component host, NetworkTimeResult result, Action<int> onSuccess, Action<long, string> onFailure)
     {
-        if (host.IsDestroyed)
+        if (host.IsDestroyed || host.Node.IsDestroying)
         {
             Serilog.Log.Debug("{Tag} network time dropped: its host is gone", Tag);
             return;

@@ -1,4 +1,5 @@
 using Quilbex.Engine;
+using Serilog;
 
 namespace Quilbex.Partners;
 
@@ -21,6 +22,9 @@ public interface IPlatformAvailability
 /// <summary>The local services are always there.</summary>
 public sealed class LocalPlatformAvailability(World world) : IPlatformAvailability
 {
-    public void CheckAndFixAvailability(Action<ServiceAvailability> onResult) =>
+    public void CheckAndFixAvailability(Action<ServiceAvailability> onResult)
+    {
+        Log.Debug("<Platform> local services available");
         world.Dispatcher.Post(() => onResult(ServiceAvailability.Available));
+    }
 }

@@ -26,6 +26,7 @@ public sealed class LocalRemoteConfig(World world, string dataFolder) : IRemoteC
     public void SetDefaults(IEnumerable<KeyValuePair<string, object>> defaults, Action onDone)
     {
         foreach (var (key, value) in defaults) _defaults[key] = ToText(value);
+        Log.Debug("{Tag} {Count} defaults registered", Tag, _defaults.Count);
         world.Dispatcher.Post(onDone);
     }
 
@@ -60,6 +61,7 @@ public sealed class LocalRemoteConfig(World world, string dataFolder) : IRemoteC
     public void Activate(Action onDone)
     {
         _active = new Dictionary<string, string>(_fetched);
+        Log.Debug("{Tag} {Count} fetched values active", Tag, _active.Count);
         world.Dispatcher.Post(onDone);
     }
 

@@ -30,7 +30,8 @@ public sealed record CashRewardSettings
     /// <summary>The status the cash-reward stand-in settles on once started.</summary>
     public CashRewardStatus SettledStatus { get; init; } = CashRewardStatus.RDM_OPEN;
 
-    public NtpServerAddress NtpServer { get; init; } = new("pool.ntp.org", NtpServerAddress.DefaultPort);
+    /// <summary>The time server; null: none, every network time request fails at once without any traffic.</summary>
+    public NtpServerAddress? NtpServer { get; init; } = new NtpServerAddress("pool.ntp.org", NtpServerAddress.DefaultPort);
 
     public float NtpTimeoutSeconds { get; init; } = 2;
 }

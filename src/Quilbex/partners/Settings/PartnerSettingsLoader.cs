@@ -113,10 +113,10 @@ public static class PartnerSettingsLoader
         _ => (false, default, $"expected \"RDM_OPEN\" or \"RDM_CLOSE\", found \"{text}\""),
     };
 
-    private static (bool, NtpServerAddress, string) ParseServer(string text) =>
-        NtpServerAddress.TryParse(text, out var address)
-            ? (true, address, "")
-            : (false, address, $"expected host:port, found \"{text}\"");
+    private static (bool, NtpServerAddress?, string) ParseServer(string text) =>
+        text.Length == 0 ? (true, null, "")
+        : NtpServerAddress.TryParse(text, out var address) ? (true, address, "")
+        : (false, null, $"expected host:port or nothing, found \"{text}\"");
 
     private static (bool, string, string) ParseOptionalUrl(string text) =>
         text.Length == 0 || UrlPolicy.TryGetOpenable(text, out _)

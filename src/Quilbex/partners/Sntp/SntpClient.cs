@@ -12,6 +12,7 @@ public enum NetworkTimeError : long
     Timeout = 2,
     BadReply = 3,
     OutOfRange = 4,
+    NoServer = 5,
 }
 
 /// <summary>The server's time in Unix seconds, or the reason there is none.</summary>
