@@ -30,8 +30,11 @@ public sealed record CashRewardSettings
     /// <summary>The status the cash-reward stand-in settles on once started.</summary>
     public CashRewardStatus SettledStatus { get; init; } = CashRewardStatus.RDM_OPEN;
 
-    /// <summary>The time server; null: none, every network time request fails at once without any traffic.</summary>
-    public NtpServerAddress? NtpServer { get; init; } = new NtpServerAddress("pool.ntp.org", NtpServerAddress.DefaultPort);
+    /// <summary>
+    /// The time server; null (the default): none, every network time request fails at once without any traffic and
+    /// the game keeps the device clock. A player who wants it sets e.g. "pool.ntp.org:123" in the data folder's partners.json.
+    /// </summary>
+    public NtpServerAddress? NtpServer { get; init; }
 
     public float NtpTimeoutSeconds { get; init; } = 2;
 }
