@@ -51,9 +51,10 @@ def characters_in_use(table_path: Path, extras_path: Path) -> set[str]:
 
 
 def open_source(path: Path, member: str | None) -> TTFont:
+    # The sources' own time stamps are kept, so an unchanged input rebuilds the same bytes.
     if member is None:
-        return TTFont(path)
-    for font in TTCollection(path).fonts:
+        return TTFont(path, recalcTimestamp=False)
+    for font in TTCollection(path, recalcTimestamp=False).fonts:
         if font["name"].getDebugName(1) == member:  # the family name
             return font
     sys.exit(f"error: {path} has no member named {member}")
