@@ -27,8 +27,10 @@ public static class ExcelTool
         return result;
     }
 
-    public static BuildResult Convert(IReadOnlyList<SheetRow> rows)
+    public static BuildResult Convert(IReadOnlyList<SheetRow> allRows)
     {
+        // A spreadsheet may keep blank rows above the header; the header is the first row with text.
+        var rows = allRows.SkipWhile(IsBlank).ToList();
         if (rows.Count == 0) throw new LanguageTableException("the first sheet is empty: expected the header row " + HeaderText);
         CheckHeader(rows[0]);
 
@@ -41,7 +43,7 @@ public static class ExcelTool
             var items = Enumerable.Range(0, LanguageColumns.Count)
                 .Select(c => row.Cell(c).Normalize(NormalizationForm.FormC))
                 .ToList();
-            if (items.All(t => t.Length == 0)) continue;
+            if (items.All(t => t.Length == 0)) continue;  // a blank line between entries
 
             var key = items[0];
             if (key.Length == 0)
@@ -72,6 +74,8 @@ public static class ExcelTool
         File.WriteAllText(temp, json, new UTF8Encoding(encoderShouldEmitUTF8Identifier: false));
         File.Move(temp, outputPath, overwrite: true);
     }
+
+    private static bool IsBlank(SheetRow row) => row.Cells.All(c => c.Trim().Length == 0);
 
     private static string HeaderText => string.Join(", ", LanguageColumns.Names);
 
