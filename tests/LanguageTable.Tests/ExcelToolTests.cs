@@ -1,3 +1,4 @@
+using Quilbex.ToolUtil;
 using System.Text.Json;
 
 namespace Quilbex.LanguageTable.Tests;

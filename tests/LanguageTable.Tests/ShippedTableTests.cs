@@ -1,3 +1,4 @@
+using Quilbex.ToolUtil;
 using System.Text.Json;
 using System.Text.RegularExpressions;
 using DocumentFormat.OpenXml.Packaging;

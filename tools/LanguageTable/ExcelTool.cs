@@ -1,3 +1,4 @@
+using Quilbex.ToolUtil;
 using System.Text;
 using System.Text.Encodings.Web;
 using System.Text.Json;

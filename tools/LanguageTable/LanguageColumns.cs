@@ -1,3 +1,5 @@
+using Quilbex.ToolUtil;
+
 namespace Quilbex.LanguageTable;
 
 /// <summary>
@@ -7,10 +9,7 @@ namespace Quilbex.LanguageTable;
 public static class LanguageColumns
 {
     public static readonly IReadOnlyList<string> Names =
-    [
-        "En", "ID", "PT", "JP", "Thai", "Ru", "My", "Vi", "Ar", "Tr",
-        "Phi", "CN", "De", "IDN", "Es", "Fr", "TW", "Kr",
-    ];
+        Enum.GetValues<LanguageType>().OrderBy(l => (int)l).Select(l => l.ToString()).ToArray();
 
     public static int Count => Names.Count;
 }
