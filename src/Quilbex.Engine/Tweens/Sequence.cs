@@ -24,12 +24,7 @@ public sealed class Sequence : Tween
     public Sequence Append(Tween tween) => Insert((float)BodyLength, tween);
 
     /// <summary>Adds a tween at the start time of the tween added last.</summary>
-    public Sequence Join(Tween tween)
-    {
-        var at = _lastStart;
-        Insert((float)at, tween);
-        return this;
-    }
+    public Sequence Join(Tween tween) => Insert((float)_lastStart, tween);
 
     /// <summary>Adds a tween at <paramref name="time"/> seconds into the timeline.</summary>
     public Sequence Insert(float time, Tween tween)
