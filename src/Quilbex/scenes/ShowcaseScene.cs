@@ -57,6 +57,7 @@ public static class ShowcaseScene
         Add("Jumping number", () => odometer.number = odometer.number + 137, Skin.ButtonStyle.Blue);
         Add("Back", () => world.Scenes.Load(SceneCatalog.Placeholder), Skin.ButtonStyle.Gray);
 
+        effects.SetAsLastSibling(); // bursts fly over the buttons
         TipsLayout.Build(world);
     }
 

@@ -36,7 +36,7 @@ public static class TipsLayout
         toast.GetOrAddComponent<RectTransform>().Place(new Vector2(0.5f, 0.7f), ToastSize);
         var bg = toast.AddComponent(new Image { Sprite = Skin.Picture("Tips/ToastBg"), Type = ImageType.Sliced, RaycastTarget = false });
         bg.Color = Color.White;
-        var text = Ui.Text(toast, "Text", "", 46, Color.White);
+        var text = Ui.Text(toast, "Text", "", 54, Color.White);
         text.Rect.StretchToFill(40, 16, 40, 16);
         text.BestFit = true;
     }

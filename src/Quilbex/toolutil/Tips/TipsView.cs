@@ -15,8 +15,9 @@ public sealed class TipsView : Singleton<TipsView>
 
     private Image? _tipsUI;
     private Text? _tipsText;
-    private Vector3 _startPos = new(0, -50, 0);
-    private Vector3 _endPos = new(0, 50, 0);
+    // Canvas y grows downwards, so a toast that drifts up goes from +50 to -50.
+    private Vector3 _startPos = new(0, 50, 0);
+    private Vector3 _endPos = new(0, -50, 0);
     private Node? _loadUI;
     private Node? _loading;
     private float _loadingZ;
@@ -43,8 +44,6 @@ public sealed class TipsView : Singleton<TipsView>
         _tipsText = _tipsUI?.Node.GetComponentInChildren<Text>(includeInactive: true);
         _loadUI = Node.Find("LoadUI");
         _loading = _loadUI?.Find("loading");
-        _startPos = new Vector3(0, -50, 0);
-        _endPos = new Vector3(0, 50, 0);
         if (_tipsUI is null || TipsTemplate is null || _loadUI is null)
             Log.Error("<TipsView> '{Node}' lacks its toast template or loading overlay; toasts and loading are off", Node.Name);
     }
