@@ -20,12 +20,12 @@ public static class Catalogue
         new(English + "P1/EffectCoin", 64, 64, Coins.CashCoin),
         new(English + "P2/EffectCoin", 64, 64, Coins.GiftCardCoin),
 
-        new(English + "Ribbon/Ribbon_1", 40, 64, Ribbons.TwistedStrip),
-        new(English + "Ribbon/Ribbon_2", 56, 56, Ribbons.WavyCurl),
-        new(English + "Ribbon/Ribbon_3", 56, 56, Ribbons.Star),
-        new(English + "Ribbon/Ribbon_4", 56, 56, Ribbons.Zigzag),
-        new(English + "Ribbon/Ribbon_5", 56, 56, Ribbons.Heart),
-        new(English + "Ribbon/Ribbon_6", 56, 56, Ribbons.LoopCurl),
+        new(English + "Ribbon/Ribbon_1", 80, 128, Ribbons.Scaled(Ribbons.TwistedStrip, 40, 64)),
+        new(English + "Ribbon/Ribbon_2", 112, 112, Ribbons.Scaled(Ribbons.WavyCurl, 56, 56)),
+        new(English + "Ribbon/Ribbon_3", 112, 112, Ribbons.Scaled(Ribbons.Star, 56, 56)),
+        new(English + "Ribbon/Ribbon_4", 112, 112, Ribbons.Scaled(Ribbons.Zigzag, 56, 56)),
+        new(English + "Ribbon/Ribbon_5", 112, 112, Ribbons.Scaled(Ribbons.Heart, 56, 56)),
+        new(English + "Ribbon/Ribbon_6", 112, 112, Ribbons.Scaled(Ribbons.LoopCurl, 56, 56)),
 
         new(English + "Tips/ToastBg", 128, 112, Tips.ToastBg, NineSlice.All(Tips.ToastCorner + 4)),
         new(English + "Tips/LoadingBg", 200, 200, Tips.LoadingBg, NineSlice.All(Tips.LoadingCorner + 8)),
