@@ -61,6 +61,7 @@ public sealed class QuilbexSDK : Component
 
     protected override void Start()
     {
+        if (!_isTheBootstrap) return; // a second copy is removed at the end of its frame, which may come after its start
         Log.Information("{Tag}  Start", TAG);
         CAd.instance.Init();
         if (Services is not { } services)
