@@ -19,7 +19,7 @@ public sealed class CAdQuilbex() : CAdBase("<Quilbex> CAdQuilbex")
         base.ShowRewardAd(scenes, position, success, fail, noAd);
         Log.Information("{Tag} ShowRewardAd {Scenes} / {Position}", TAG, scenes, position);
         RewardAdShowSucce();
-        if (TestAdView.Instance is { } view) view.ShowReward(success, fail, noAd);
+        if (TestAdView.Instance is { } view) view.ShowReward(success, fail);
         else Later(RewardAdNoAd);
     }
 

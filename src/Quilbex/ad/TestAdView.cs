@@ -10,7 +10,6 @@ public sealed class TestAdView : Component
 {
     private Reward_Succe_Call? _succeCall;
     private Reward_Skip_Call? _skipCall;
-    private Reward_NoAd_Call? _noAdCall;
     private In_Close_Call? _closeCall;
 
     /// <summary>The view of the loaded test screen, from its first frame on.</summary>
@@ -21,9 +20,6 @@ public sealed class TestAdView : Component
     public Button? rewardSuccess { get; set; }
     public Button? rewardFail { get; set; }
     public Button? interClose { get; set; }
-
-    /// <summary>Kept with the others, though nothing on this screen ends in "no advertisement".</summary>
-    public Reward_NoAd_Call? NoAdCall => _noAdCall;
 
     protected override void Start()
     {
@@ -38,11 +34,11 @@ public sealed class TestAdView : Component
         if (Instance == this) Instance = null;
     }
 
-    public void ShowReward(Reward_Succe_Call success, Reward_Skip_Call skip, Reward_NoAd_Call noAd)
+    /// <summary>Opens the panel for a rewarded video; nothing on it ends in "no advertisement".</summary>
+    public void ShowReward(Reward_Succe_Call success, Reward_Skip_Call skip)
     {
         _succeCall = success;
         _skipCall = skip;
-        _noAdCall = noAd;
         Open(reward: true);
     }
 

@@ -63,7 +63,7 @@ public static class AdOverlayLayout
         progress.FillMethod = FillMethod.Horizontal;
         progress.FillAmount = 0;
 
-        var hint = Ui.Text(card, "Hint", "", 44, Skin.SoftInk, TextAnchor.MiddleCenter, new Vector2(760, 90), new Vector2(0, 480));
+        var hint = Ui.Text(card, "Hint", "", 48, Skin.SoftInk, TextAnchor.MiddleCenter, new Vector2(760, 90), new Vector2(0, 480));
         hint.BestFit = true;
 
         var close = Ui.Image(card, "CloseButton", Skin.Picture("UI/CloseButton"), new Vector2(120, 120), new Vector2(390, -590)).Node.AddComponent<Button>();
