@@ -1,3 +1,4 @@
+using Quilbex.Analytics;
 using Quilbex.Engine;
 using Serilog;
 using Tileville.CommandLine;
@@ -28,6 +29,8 @@ internal static class App
         }
         finally
         {
+            QuilbexSDK.Services?.Dispose();
+            QuilbexSDK.Services = null;
             Journal.Close();
             Log.CloseAndFlush();
         }

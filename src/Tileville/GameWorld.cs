@@ -1,10 +1,12 @@
+using Quilbex.Analytics;
 using Quilbex.Engine;
+using Quilbex.Partners;
 using Quilbex.Scenes;
 using Tileville.CommandLine;
 
 namespace Tileville;
 
-/// <summary>The app's world: seeded random sources, the journal on game time, and the game's scenes registered.</summary>
+/// <summary>The app's world: seeded random sources, the journal on game time, the outside services and the game's scenes registered.</summary>
 internal static class GameWorld
 {
     public static World Create(IClock clock, AppOptions options)
@@ -14,6 +16,9 @@ internal static class GameWorld
             Settings = Settings.Open(Path.Combine(options.DataDir, "settings.db")),
         };
         if (options.Journal is { } journal) Journal.Open(journal, () => world.Time.GameTime);
+        var services = PartnerServices.CreateLocal(world, options.DataDir);
+        if (!options.Headless) AdOverlay.Install(world, services); // headless runs keep the viewer that lets time pass
+        QuilbexSDK.Services = services;
         SceneCatalog.Register(world);
         return world;
     }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quilbex.Analytics;
 using Quilbex.Engine;
 using Quilbex.ToolUtil;
 
@@ -9,6 +10,7 @@ public static class PlaceholderScene
 {
     public static void Build(World world)
     {
+        QuilbexSDK.AddToScene(world);
         var canvas = Ui.Canvas(world, "Canvas");
         canvas.AddComponent<LanguageTool>();
 

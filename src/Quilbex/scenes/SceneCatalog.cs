@@ -12,5 +12,6 @@ public static class SceneCatalog
     {
         world.Scenes.Register("Placeholder", PlaceholderScene.Build);
         world.Scenes.Register("Showcase", ShowcaseScene.Build);
+        world.Scenes.Register("Demo", DemoScene.Build);
     }
 }

@@ -1,0 +1,72 @@
+using Quilbex.Tests.Ad;
+using Quilbex.Tests.Partners;
+using Quilbex.ToolUtil;
+
+namespace Quilbex.Tests.Time;
+
+public sealed class NetworkTimeTests : IDisposable
+{
+    private const int Received = 1_767_268_800; // 2026-01-01 12:00:00 UTC
+
+    private readonly AdWorld _w = new();
+    private readonly Action<Action> _realTicker = TimestampNetwork.StartTicker;
+    private int _tickersStarted;
+
+    public NetworkTimeTests() => TimestampNetwork.StartTicker = _ => _tickersStarted++; // the test ticks by hand
+
+    public void Dispose()
+    {
+        TimestampNetwork.StartTicker = _realTicker;
+        _w.Dispose();
+    }
+
+    [Fact]
+    public void Without_a_time_server_the_device_clock_stays_and_the_failure_is_logged()
+    {
+        using var log = new CapturedLog();
+        var clock = TimestampNetwork.Instance;
+        _w.T.Frame(3);
+
+        _w.Clock.Advance(TimeSpan.FromHours(5));
+        Assert.Equal(_w.Clock.Now, clock.getDataTimeNetwork());
+        Assert.Equal(1, clock.getTimestampNetwork());
+        Assert.Contains(log.Events, e => e.RenderMessage().Contains("GetTimestampFromNetwork code:"));
+        Assert.Equal(0, _tickersStarted);
+    }
+
+    [Fact]
+    public void Ten_ticks_after_arrival_the_clock_is_ten_seconds_on_whatever_the_device_says()
+    {
+        var clock = TimestampNetwork.Instance;
+        clock.Tick(); // nothing to advance yet
+        clock.OnNetworkTime(Received);
+        for (var i = 0; i < 10; i++) clock.Tick();
+        _w.Clock.Advance(TimeSpan.FromDays(3));
+
+        Assert.Equal(DateTimeUtil.GetTime(Received).AddSeconds(10), clock.getDataTimeNetwork());
+        Assert.Equal(Received, clock.getTimestampNetwork());
+        Assert.Equal(1, _tickersStarted);
+
+        clock.reqTime(); // already there: asks nothing and starts no second ticker
+        clock.OnNetworkTime(Received);
+        Assert.Equal(1, _tickersStarted);
+    }
+
+    [Fact]
+    public void Ticks_from_another_thread_are_never_lost_against_readers()
+    {
+        var clock = TimestampNetwork.Instance;
+        clock.OnNetworkTime(Received);
+        var start = clock.getDataTimeNetwork();
+
+        var ticker = new Thread(() =>
+        {
+            for (var i = 0; i < 10_000; i++) clock.Tick();
+        });
+        ticker.Start();
+        while (ticker.IsAlive) Assert.InRange(clock.getDataTimeNetwork(), start, start.AddSeconds(10_000));
+        ticker.Join();
+
+        Assert.Equal(start.AddSeconds(10_000), clock.getDataTimeNetwork());
+    }
+}
