@@ -7,6 +7,7 @@ public static class SceneCatalog
 {
     public const int Placeholder = 0;
     public const int Showcase = 1;
+    public const int AdsDemo = 2;
 
     public static void Register(World world)
     {

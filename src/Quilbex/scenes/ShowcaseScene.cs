@@ -1,4 +1,6 @@
 using System.Numerics;
+using Quilbex.Ad;
+using Quilbex.Analytics;
 using Quilbex.Engine;
 using Quilbex.ToolUtil;
 
@@ -14,6 +16,7 @@ public static class ShowcaseScene
 
     public static void Build(World world)
     {
+        QuilbexSDK.AddToScene(world); // when the showcase is the first scene; a second copy removes itself
         var canvas = Ui.Canvas(world, "Canvas");
         canvas.AddComponent<LanguageTool>();
 
@@ -24,23 +27,23 @@ public static class ShowcaseScene
         var wallet = Ui.Image(canvas, "Wallet", Skin.Picture("P1/Coin"), new Vector2(120, 120), new Vector2(-420, -620));
         var balance = Ui.Text(canvas, "Balance", "0.00", 64, Skin.Ink, TextAnchor.MiddleLeft, new Vector2(360, 100), new Vector2(-170, -620));
         balance.Style = FontStyle.Bold;
-        var counter = Ui.Text(canvas, "Counter", "0.00", 96, Skin.Ink, TextAnchor.MiddleCenter, new Vector2(700, 130), new Vector2(0, 400));
+        var counter = Ui.Text(canvas, "Counter", "0.00", 96, Skin.Ink, TextAnchor.MiddleCenter, new Vector2(700, 130), new Vector2(0, 500));
         counter.Style = FontStyle.Bold;
         var roll = new Node(world, "Roll", canvas).AddComponent(new RollValue { lab_value = counter.Node, lab_value2 = balance.Node, prefix = "$ " });
 
         var languages = Ui.Dropdown(canvas, "LanguageDropdown", [], new Vector2(380, 110), new Vector2(300, -620), 44);
         languages.Node.AddComponent<LanguageDropdown>();
 
-        var odometer = BuildOdometer(canvas, new Vector2(0, 640));
+        var odometer = BuildOdometer(canvas, new Vector2(0, 690));
 
         var effects = new Node(world, "Effects", canvas).AddComponent<RectTransform>().Node;
         var column = new[] { -250f, 250f };
-        var row = -400f;
+        var row = -430f;
         var index = 0;
 
         void Add(string key, Action onClick, Skin.ButtonStyle style = Skin.ButtonStyle.Green)
         {
-            Skin.Button(canvas, key.Replace(' ', '_'), key, ButtonSize, new Vector2(column[index % 2], row + index / 2 * 190), onClick, style, 46);
+            Skin.Button(canvas, key.Replace(' ', '_'), key, ButtonSize, new Vector2(column[index % 2], row + index / 2 * 175), onClick, style, 46);
             index++;
         }
 
@@ -55,6 +58,20 @@ public static class ShowcaseScene
         Add("Ribbon burst", () => CATool.CreateRibbonEffect(effects, Ribbons(), null, null), Skin.ButtonStyle.Orange);
         Add("Rolling money", () => roll.addValue(RollValue.tagDate0, 12.5f, true, 1000), Skin.ButtonStyle.Blue);
         Add("Jumping number", () => odometer.number = odometer.number + 137, Skin.ButtonStyle.Blue);
+        Add("Rewarded video", () =>
+        {
+            if (CAd.instance.ad is not { } ad)
+            {
+                TipsView.Instance.OpenTipsView(CAdBase.NotReadyToast);
+                return;
+            }
+
+            ad.ShowRewardAd("Showcase", "RewardedVideo",
+                () => TipsView.Instance.OpenTipsView(Demo.RewardToast),
+                () => TipsView.Instance.OpenTipsView(Demo.SkippedToast),
+                () => TipsView.Instance.OpenTipsView(Demo.NoVideoToast));
+        }, Skin.ButtonStyle.Orange);
+        Add("Ads demo", () => world.Scenes.Load(SceneCatalog.AdsDemo), Skin.ButtonStyle.Blue);
         Add("Back", () => world.Scenes.Load(SceneCatalog.Placeholder), Skin.ButtonStyle.Gray);
 
         effects.SetAsLastSibling(); // bursts fly over the buttons
