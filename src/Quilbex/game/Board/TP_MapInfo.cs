@@ -1,0 +1,18 @@
+/// <summary>
+/// The board description asset: the road tiles of the loop and the lots beside them. Field names are the
+/// names of the JSON asset.
+/// </summary>
+public sealed class TP_MapInfo
+{
+    public List<RoadType> Roads { get; init; } = [];
+    public List<HouseType> Houses { get; init; } = [];
+
+    /// <summary>A road tile: grid cell (rows grow towards the viewer) and tile number, 0 the start.</summary>
+    public readonly record struct RoadType(int x, int y, int index);
+
+    /// <summary>
+    /// A lot: grid cell, the tile it belongs to (<see cref="BoardNames.NoTile"/> for scenery), its kind
+    /// (0 empty, 1 Park, 2 Police Station, 3 Town Hall, else decoration) and the quarter turns of its building.
+    /// </summary>
+    public readonly record struct HouseType(int x, int y, int targetRoad, int Type, int Rotation);
+}
