@@ -7,6 +7,7 @@ public static class SceneCatalog
 {
     public static void Register(World world)
     {
+        world.Scenes.Register("BoardPreview", Board.BoardPreviewScene.Build);
         world.Scenes.Register("Placeholder", PlaceholderScene.Build);
     }
 }
