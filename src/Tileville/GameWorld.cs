@@ -17,4 +17,14 @@ internal static class GameWorld
         SceneCatalog.Register(world);
         return world;
     }
+
+    /// <summary>The scene to start in: the one named by --scene, else the first.</summary>
+    public static int FirstScene(World world, AppOptions options)
+    {
+        if (options.Scene is null) return 0;
+        var index = world.Scenes.IndexOf(options.Scene);
+        if (index >= 0) return index;
+        var names = string.Join(", ", Enumerable.Range(0, world.Scenes.Count).Select(world.Scenes.NameOf));
+        throw new ArgumentException($"No scene named '{options.Scene}'; scenes: {names}.");
+    }
 }

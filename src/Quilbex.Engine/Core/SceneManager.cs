@@ -29,6 +29,8 @@ public sealed class SceneManager
 
     public int IndexOf(string name) => _scenes.FindIndex(s => s.Name == name);
 
+    public string NameOf(int index) => _scenes[index].Name;
+
     /// <summary>Loads the scene at the end of the current frame.</summary>
     public void Load(int index)
     {

@@ -15,6 +15,7 @@ public sealed class World
     private readonly List<Component> _pendingStart = [];
     private readonly List<object> _pendingDestroy = [];
     private bool _componentsDirty;
+    private readonly Action<Exception> _reportFrameError;
 
     public World(IClock? clock = null, int? seed = null)
     {
@@ -24,6 +25,7 @@ public sealed class World
         Tweens = new TweenManager(this);
         Scenes = new SceneManager(this);
         Input = new InputState(this);
+        _reportFrameError = e => ReportError(null, e);
         _current = this;
     }
 
@@ -84,7 +86,7 @@ public sealed class World
         Time.Advance(deltaSeconds);
         if (Clock is VirtualClock vc) vc.Advance(TimeSpan.FromSeconds(Time.UnscaledDeltaTime));
 
-        Dispatcher.Drain(e => ReportError(null, e));
+        Dispatcher.Drain(_reportFrameError);
         Input.ProcessFrame();
         RunStarts();
         RunUpdates();

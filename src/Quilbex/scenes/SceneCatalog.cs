@@ -5,9 +5,13 @@ namespace Quilbex.Scenes;
 /// <summary>Registers the game's scenes with a world, in build order (index 0 first).</summary>
 public static class SceneCatalog
 {
+    public const int Placeholder = 0;
+    public const int Showcase = 1;
+
     public static void Register(World world)
     {
         world.Scenes.Register("BoardPreview", Board.BoardPreviewScene.Build);
         world.Scenes.Register("Placeholder", PlaceholderScene.Build);
+        world.Scenes.Register("Showcase", ShowcaseScene.Build);
     }
 }

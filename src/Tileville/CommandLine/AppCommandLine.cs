@@ -44,6 +44,12 @@ internal sealed class AppCommandLine
         HelpName = "S",
     };
 
+    private readonly Option<string?> _scene = new("--scene")
+    {
+        Description = "Start in the scene of this name instead of the first one (for looking at one screen).",
+        HelpName = "NAME",
+    };
+
     public AppCommandLine()
     {
         _frames.Validators.Add(r =>
@@ -54,7 +60,7 @@ internal sealed class AppCommandLine
         });
         Command = new RootCommand("Tileville: a casual board game.")
         {
-            _dataDir, _headless, _frames, _screenshot, _journal, _seed,
+            _dataDir, _headless, _frames, _screenshot, _journal, _seed, _scene,
         };
         Command.Validators.Add(Validate);
     }
@@ -69,7 +75,8 @@ internal sealed class AppCommandLine
         result.GetValue(_frames) ?? (result.GetValue(_screenshot) is null ? null : 1),
         result.GetValue(_screenshot),
         result.GetValue(_journal),
-        result.GetValue(_seed));
+        result.GetValue(_seed),
+        result.GetValue(_scene));
 
     private void Validate(CommandResult result)
     {

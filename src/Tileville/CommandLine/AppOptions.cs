@@ -7,4 +7,5 @@ internal sealed record AppOptions(
     int? Frames,
     string? Screenshot,
     string? Journal,
-    int? Seed);
+    int? Seed,
+    string? Scene = null);

@@ -15,7 +15,7 @@ internal static class DesktopRun
         var saved = true;
         using (var host = new DesktopHost(window, world, HostPasses.For(world)))
         {
-            world.Scenes.LoadImmediate(0);
+            world.Scenes.LoadImmediate(GameWorld.FirstScene(world, options));
             for (long frame = 1; !window.CloseRequested && !stop.Requested; frame++)
             {
                 var last = frame >= options.Frames;

@@ -13,7 +13,7 @@ internal static class HeadlessRun
     {
         using var stop = new StopSignal();
         using var host = new HeadlessHost(world) { StepSeconds = StepSeconds };
-        world.Scenes.LoadImmediate(0);
+        world.Scenes.LoadImmediate(GameWorld.FirstScene(world, options));
         long frames = 0;
         while ((options.Frames is not { } limit || frames < limit) && !stop.Requested)
         {

@@ -35,7 +35,7 @@ public sealed class LocalizationTests : IDisposable
 
     private static ExcelItem Row(string key, params (LanguageType Lang, string Text)[] texts)
     {
-        var items = Enumerable.Repeat<string?>("", 18).ToList();
+        var items = Enumerable.Repeat("", 18).ToList();
         items[0] = key;
         foreach (var (lang, text) in texts) items[(int)lang] = text;
         if (key == "Empty cell") items[0] = key;

@@ -11,6 +11,18 @@ public static class Ribbons
 {
     private const float Edge = 1.6f;
 
+    /// <summary>
+    /// Draws a piece designed on a <paramref name="designWidth"/>-wide canvas scaled up to the picture's size, so the
+    /// pieces stay big enough once the burst shrinks them to a third.
+    /// </summary>
+    public static Action<SKCanvas, SKSize> Scaled(Action<SKCanvas, SKSize> draw, float designWidth, float designHeight) => (canvas, size) =>
+    {
+        canvas.Save();
+        canvas.Scale(size.Width / designWidth, size.Height / designHeight);
+        draw(canvas, new SKSize(designWidth, designHeight));
+        canvas.Restore();
+    };
+
     /// <summary>A bent paper strip: its front turns into the darker back halfway down.</summary>
     public static void TwistedStrip(SKCanvas canvas, SKSize size)
     {

@@ -41,37 +41,20 @@ public static class UiParts
 
     public static void ButtonGray(SKCanvas canvas, SKSize size) => ButtonKit.Draw(canvas, size, Gray);
 
+    /// <summary>The red badge style of the close button.</summary>
+    public static readonly BadgeStyle CloseStyle = new(SKColor.Parse("#FF8A4C"), Palette.Red, SKColor.Parse("#FFE9DC"));
+
     /// <summary>A round red button in a white ring, with a white X.</summary>
-    public static void CloseButton(SKCanvas canvas, SKSize size)
+    public static void CloseButton(SKCanvas canvas, SKSize size) => BadgeKit.Draw(canvas, size, CloseStyle, (centre, faceRadius) =>
     {
-        var centre = new SKPoint(size.Width / 2, size.Height / 2 - 2f);
-        var radius = size.Width / 2 - 6f;
-        var faceRadius = radius - 4f;
-
-        using var ring = Shapes.Circle(centre, radius);
-        Shapes.Shadow(canvas, ring, drop: 3f, sigma: 2.5f, alpha: 0.35f);
-        using (var white = Paints.Fill(Palette.White))
-            canvas.DrawPath(ring, white);
-
-        using (var lip = Paints.Fill(Palette.Darken(Palette.Red, 0.3f)))
-            canvas.DrawCircle(centre.X, centre.Y + 3f, faceRadius - 1f, lip);
-        using var face = Shapes.Circle(new SKPoint(centre.X, centre.Y - 1f), faceRadius - 2f);
-        using (var fill = Paints.Vertical(SKColor.Parse("#FF8A4C"), Palette.Red, centre.Y - faceRadius, centre.Y + faceRadius))
-            canvas.DrawPath(face, fill);
-        Shapes.Gloss(canvas, face, new SKRect(centre.X - 24, centre.Y - faceRadius, centre.X + 24, centre.Y - 6), 18f, 0.45f);
-
         var arm = faceRadius * 0.42f;
         using var cross = new SKPath();
-        cross.MoveTo(centre.X - arm, centre.Y - arm - 1f);
-        cross.LineTo(centre.X + arm, centre.Y + arm - 1f);
-        cross.MoveTo(centre.X + arm, centre.Y - arm - 1f);
-        cross.LineTo(centre.X - arm, centre.Y + arm - 1f);
-        using var shape = CoinKit.Outline(cross, 9f);
-        CoinKit.Emboss(canvas, shape, Palette.Darken(Palette.Red, 0.45f), SKColor.Parse("#FFE9DC"));
-
-        using var edge = Paints.Stroke(Palette.WithAlpha(Palette.Ink, 0.35f), 1.5f);
-        canvas.DrawCircle(centre, radius - 0.75f, edge);
-    }
+        cross.MoveTo(centre.X - arm, centre.Y - arm);
+        cross.LineTo(centre.X + arm, centre.Y + arm);
+        cross.MoveTo(centre.X + arm, centre.Y - arm);
+        cross.LineTo(centre.X - arm, centre.Y + arm);
+        return CoinKit.Outline(cross, 9f);
+    });
 
     /// <summary>A white gear with a dark outline and a hole, readable on any bar colour.</summary>
     public static void Settings(SKCanvas canvas, SKSize size)

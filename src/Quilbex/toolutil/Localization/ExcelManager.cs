@@ -9,5 +9,5 @@ public sealed class ExcelManager
 /// <summary>One row: cell i is the text of the language whose value is i; cell 0, the English text, is the key.</summary>
 public sealed class ExcelItem
 {
-    public List<string?> Items { get; set; } = [];
+    public List<string> Items { get; set; } = [];
 }

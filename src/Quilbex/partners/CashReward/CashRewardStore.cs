@@ -1,0 +1,80 @@
+using System.Globalization;
+using Microsoft.Data.Sqlite;
+
+namespace Quilbex.Partners;
+
+/// <summary>
+/// The cash-reward stand-in's own SQLite file: its int store and one row per watched advertisement. Every change
+/// is one committed transaction, so what a call wrote survives a crash right after it.
+/// </summary>
+internal sealed class CashRewardStore : IDisposable
+{
+    public const string FileName = "cash-reward.db";
+
+    private readonly SqliteConnection _connection;
+
+    public CashRewardStore(string path)
+    {
+        _connection = new SqliteConnection(new SqliteConnectionStringBuilder
+        {
+            DataSource = path,
+            Mode = SqliteOpenMode.ReadWriteCreate,
+            Pooling = false, // closing must release the file
+        }.ToString());
+        _connection.Open();
+        Execute("PRAGMA journal_mode=WAL;");
+        Execute("PRAGMA synchronous=FULL;");
+        Execute("CREATE TABLE IF NOT EXISTS int_store (key TEXT PRIMARY KEY NOT NULL, value INTEGER NOT NULL);");
+        Execute("CREATE TABLE IF NOT EXISTS watched_ads (id INTEGER PRIMARY KEY AUTOINCREMENT, watched_at TEXT NOT NULL);");
+    }
+
+    public int GetInt(string key, int defaultValue)
+    {
+        using var command = _connection.CreateCommand();
+        command.CommandText = "SELECT value FROM int_store WHERE key = $key;";
+        command.Parameters.AddWithValue("$key", key);
+        return command.ExecuteScalar() is long value ? checked((int)value) : defaultValue;
+    }
+
+    public void AddInt(string key, int amount)
+    {
+        using var transaction = _connection.BeginTransaction();
+        using var command = _connection.CreateCommand();
+        command.Transaction = transaction;
+        command.CommandText = """
+            INSERT INTO int_store (key, value) VALUES ($key, $amount)
+            ON CONFLICT (key) DO UPDATE SET value = value + excluded.value;
+            """;
+        command.Parameters.AddWithValue("$key", key);
+        command.Parameters.AddWithValue("$amount", amount);
+        command.ExecuteNonQuery();
+        transaction.Commit();
+    }
+
+    public void AddWatchedAd(DateTime utc)
+    {
+        using var transaction = _connection.BeginTransaction();
+        using var command = _connection.CreateCommand();
+        command.Transaction = transaction;
+        command.CommandText = "INSERT INTO watched_ads (watched_at) VALUES ($at);";
+        command.Parameters.AddWithValue("$at", utc.ToString("O", CultureInfo.InvariantCulture));
+        command.ExecuteNonQuery();
+        transaction.Commit();
+    }
+
+    public int WatchedAdCount()
+    {
+        using var command = _connection.CreateCommand();
+        command.CommandText = "SELECT COUNT(*) FROM watched_ads;";
+        return checked((int)(long)command.ExecuteScalar()!);
+    }
+
+    public void Dispose() => _connection.Dispose();
+
+    private void Execute(string sql)
+    {
+        using var command = _connection.CreateCommand();
+        command.CommandText = sql;
+        command.ExecuteNonQuery();
+    }
+}

@@ -1,0 +1,127 @@
+using System.Globalization;
+using System.Text.Json;
+using Quilbex.Engine;
+using Serilog;
+
+namespace Quilbex.Partners;
+
+/// <summary>
+/// Reads the stand-ins' settings: the compiled-in values, then the shipped file assets/Config/partners.json, then a
+/// file of the same name in the data folder. Each later file needs only the values it changes. A value that is
+/// missing its mark is logged and the earlier one kept; a file that does not parse is logged and skipped.
+/// </summary>
+public static class PartnerSettingsLoader
+{
+    public const string FileName = "partners.json";
+    public const string AssetPath = "Config/partners";
+
+    private const string Tag = "<PartnerSettings>";
+
+    private static readonly SettingField[] Fields =
+    [
+        Number("ads", "fillRate", 0, 1, (s, v) => s with { Ads = s.Ads with { FillRate = v } }),
+        Number("ads", "rewardedSeconds", 0.1, 600, (s, v) => s with { Ads = s.Ads with { RewardedSeconds = (float)v } }),
+        Number("ads", "interstitialSeconds", 0.1, 600, (s, v) => s with { Ads = s.Ads with { InterstitialSeconds = (float)v } }),
+        Number("ads", "attributionDelaySeconds", 0, 600, (s, v) => s with { Ads = s.Ads with { AttributionDelaySeconds = (float)v } }),
+        Number("ads", "headlessSkipProbability", 0, 1, (s, v) => s with { Ads = s.Ads with { HeadlessSkipProbability = v } }),
+        Text("cashReward", "status", ParseSettledStatus, (s, v) => s with { CashReward = s.CashReward with { SettledStatus = v } }),
+        Text("cashReward", "ntpServer", ParseServer, (s, v) => s with { CashReward = s.CashReward with { NtpServer = v } }),
+        Number("cashReward", "ntpTimeoutSeconds", 0.1, 60, (s, v) => s with { CashReward = s.CashReward with { NtpTimeoutSeconds = (float)v } }),
+        Text("native", "shareUrl", ParseOptionalUrl, (s, v) => s with { Native = s.Native with { ShareUrl = v } }),
+        Text("native", "storeUrl", ParseOptionalUrl, (s, v) => s with { Native = s.Native with { StoreUrl = v } }),
+    ];
+
+    public static PartnerSettings Load(string dataFolder)
+    {
+        var settings = new PartnerSettings();
+        var shipped = Resources.Load<TextAsset>(AssetPath);
+        if (shipped is null) Log.Warning("{Tag} no shipped settings; using the compiled-in values", Tag);
+        else settings = Apply(settings, shipped.Text, $"assets/{AssetPath}.json");
+
+        var userFile = Path.Combine(dataFolder, FileName);
+        if (File.Exists(userFile)) settings = Apply(settings, File.ReadAllText(userFile), userFile);
+        return settings;
+    }
+
+    /// <summary>Applies the values of one settings file over <paramref name="settings"/>.</summary>
+    public static PartnerSettings Apply(PartnerSettings settings, string json, string source)
+    {
+        JsonDocument document;
+        try
+        {
+            document = JsonDocument.Parse(json, new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
+        }
+        catch (JsonException e)
+        {
+            Log.Error("{Tag} {Source} does not parse ({Message}); ignoring it", Tag, source, e.Message);
+            return settings;
+        }
+
+        using (document)
+        {
+            if (document.RootElement.ValueKind != JsonValueKind.Object)
+            {
+                Log.Error("{Tag} {Source} is not a JSON object; ignoring it", Tag, source);
+                return settings;
+            }
+
+            foreach (var section in document.RootElement.EnumerateObject())
+            {
+                if (section.Value.ValueKind != JsonValueKind.Object)
+                {
+                    Log.Error("{Tag} {Source}: \"{Section}\" is not an object; ignoring it", Tag, source, section.Name);
+                    continue;
+                }
+
+                foreach (var entry in section.Value.EnumerateObject())
+                {
+                    var field = Array.Find(Fields, f => f.Section == section.Name && f.Key == entry.Name);
+                    if (field is null)
+                    {
+                        Log.Warning("{Tag} {Source}: unknown setting {Section}.{Key}", Tag, source, section.Name, entry.Name);
+                        continue;
+                    }
+
+                    var (applied, error) = field.Read(settings, entry.Value);
+                    if (applied is null) Log.Error("{Tag} {Source}: {Section}.{Key}: {Error}; keeping the earlier value", Tag, source, section.Name, entry.Name, error);
+                    else settings = applied;
+                }
+            }
+        }
+
+        return settings;
+    }
+
+    private static SettingField Number(string section, string key, double min, double max, Func<PartnerSettings, double, PartnerSettings> set) =>
+        new(section, key, (s, e) =>
+            e.ValueKind == JsonValueKind.Number && e.TryGetDouble(out var v) && v >= min && v <= max
+                ? (set(s, v), null)
+                : (null, string.Create(CultureInfo.InvariantCulture, $"expected a number from {min} to {max}, found {e.GetRawText()}")));
+
+    private static SettingField Text<T>(string section, string key, Func<string, (bool Ok, T Value, string Error)> parse, Func<PartnerSettings, T, PartnerSettings> set) =>
+        new(section, key, (s, e) =>
+        {
+            if (e.ValueKind != JsonValueKind.String) return (null, $"expected a text, found {e.GetRawText()}");
+            var (ok, value, error) = parse(e.GetString()!);
+            return ok ? (set(s, value), null) : (null, error);
+        });
+
+    private static (bool, CashRewardStatus, string) ParseSettledStatus(string text) => text switch
+    {
+        nameof(CashRewardStatus.RDM_OPEN) => (true, CashRewardStatus.RDM_OPEN, ""),
+        nameof(CashRewardStatus.RDM_CLOSE) => (true, CashRewardStatus.RDM_CLOSE, ""),
+        _ => (false, default, $"expected \"RDM_OPEN\" or \"RDM_CLOSE\", found \"{text}\""),
+    };
+
+    private static (bool, NtpServerAddress?, string) ParseServer(string text) =>
+        text.Length == 0 ? (true, null, "")
+        : NtpServerAddress.TryParse(text, out var address) ? (true, address, "")
+        : (false, null, $"expected host:port or nothing, found \"{text}\"");
+
+    private static (bool, string, string) ParseOptionalUrl(string text) =>
+        text.Length == 0 || UrlPolicy.TryGetOpenable(text, out _)
+            ? (true, text, "")
+            : (false, text, $"expected an http or https address or nothing, found \"{text}\"");
+
+    private sealed record SettingField(string Section, string Key, Func<PartnerSettings, JsonElement, (PartnerSettings? Applied, string? Error)> Read);
+}
