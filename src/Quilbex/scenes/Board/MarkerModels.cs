@@ -68,7 +68,7 @@ internal static class MarkerModels
     }
 
     /// <summary>
-    /// An emoji bubble: child "Bubble" at scale 0.03 carries the picture (about 0.3 across). When the picture is not
+    /// An emoji bubble: child "Bubble" at scale 0.03 carries the picture (about 0.42 across). When the picture is not
     /// there yet, a round face in the emoji's colour stands in; its face looks along the bubble parent's +Z.
     /// </summary>
     public static void Emoji(Node emoji, string picturePath, Color fallback)
@@ -77,7 +77,7 @@ internal static class MarkerModels
         bubble.LocalScale = new Vector3(0.03f);
         if (Resources.TryLoad<Sprite>(picturePath) is { } picture)
         {
-            bubble.AddComponent(new BillboardSprite { Sprite = picture, Size = new Vector2(10f) });
+            bubble.AddComponent(new BillboardSprite { Sprite = picture, Size = new Vector2(14f) });
             return;
         }
 
