@@ -11,6 +11,7 @@ public static class SceneCatalog
 
     public static void Register(World world)
     {
+        world.Scenes.Register("BoardPreview", Board.BoardPreviewScene.Build);
         world.Scenes.Register("Placeholder", PlaceholderScene.Build);
         world.Scenes.Register("Showcase", ShowcaseScene.Build);
         world.Scenes.Register("Demo", DemoScene.Build);
