@@ -49,7 +49,11 @@ public static class BoardDescription
     public static IReadOnlyList<string> Problems(TP_MapInfo map)
     {
         var problems = new List<string>();
-        CheckRoads(map.Roads, problems);
+        // JSON null for a list gets past the reader; a description without its lists is broken, not empty.
+        if (map.Roads is null) problems.Add("the list Roads is missing");
+        if (map.Houses is null) problems.Add("the list Houses is missing");
+        if (problems.Count > 0) return problems;
+        CheckRoads(map.Roads!, problems);
         CheckLots(map, problems);
         return problems;
     }
