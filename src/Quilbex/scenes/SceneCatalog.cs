@@ -8,11 +8,13 @@ public static class SceneCatalog
     public const int Placeholder = 0;
     public const int Showcase = 1;
     public const int AdsDemo = 2;
+    public const int BoardPreview = 3;
 
     public static void Register(World world)
     {
         world.Scenes.Register("Placeholder", PlaceholderScene.Build);
         world.Scenes.Register("Showcase", ShowcaseScene.Build);
         world.Scenes.Register("Demo", DemoScene.Build);
+        world.Scenes.Register("BoardPreview", Board.BoardPreviewScene.Build);
     }
 }

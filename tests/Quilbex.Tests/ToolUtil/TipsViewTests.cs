@@ -52,4 +52,26 @@ public sealed class TipsViewTests : IDisposable
         Assert.False(_view.Node.Find("LoadUI")!.ActiveSelf);
         Assert.False(_view.IsLoading);
     }
+
+    [Fact]
+    public void Developer_buttons_exist_only_with_the_developer_setting_and_feed_the_marquee()
+    {
+        Assert.Null(_view.test2);
+        Environment.SetEnvironmentVariable(DeveloperMode.Variable, "1");
+        try
+        {
+            using var t = new TestWorld();
+            var view = TipsLayout.Build(t.World);
+            t.Frame();
+            var targets = new List<object?>();
+            MessageCenter.AddMsgListener(TipsView.AwardMarqueeAddTarget, e => targets.Add(e!.Value![0]));
+            view.test2!.OnClick.Invoke();
+            Assert.Equal([1, 0, 2], targets);
+        }
+        finally
+        {
+            Environment.SetEnvironmentVariable(DeveloperMode.Variable, null);
+            MessageCenter.ClearMsgListener();
+        }
+    }
 }

@@ -27,6 +27,13 @@ public static class TipsLayout
         card.Type = ImageType.Sliced;
         Ui.Image(load.Node, "loading", Skin.Picture("Tips/LoadingSpinner"), new Vector2(200, 200));
         load.Node.SetActive(false);
+
+        if (DeveloperMode.IsOn)
+        {
+            view.test2 = Ui.Button(canvas, "test2", "Marquee targets", new Vector2(300, 120), new Vector2(-360, -880), color: Skin.SoftInk, fontSize: 32);
+            view.testShowAd = Ui.Button(canvas, "testShowAd", "Test ads", new Vector2(300, 120), new Vector2(360, -880), color: Skin.SoftInk, fontSize: 32);
+        }
+
         return view;
     }
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quilbex.Ad;
 using Quilbex.Engine;
 using Serilog;
 
@@ -27,14 +28,35 @@ public sealed class TipsView : Singleton<TipsView>
     /// <summary>Builds one toast copy; set by the scene that lays the overlay out.</summary>
     public Template? TipsTemplate { get; set; }
 
-    /// <summary>Developer buttons, wired only when the developer setting is on (scene-set).</summary>
+    public const string AwardMarqueeAddTarget = "CashOutAwardMarqueeAddTarget";
+
+    /// <summary>
+    /// Developer buttons, laid out only when the developer setting is on (scene-set). `test2` feeds the award
+    /// marquee's targets; `test` and `test3` belong to the reward layer and are wired when it exists.
+    /// </summary>
     public Button? test { get; set; }
     public Button? test2 { get; set; }
     public Button? test3 { get; set; }
+    public Button? testShowAd { get; set; }
 
     public bool IsLoading => _loadingAnim;
 
-    protected override void Start() => FindChildren();
+    protected override void Start()
+    {
+        FindChildren();
+        test2?.OnClick.AddListener(() =>
+        {
+            foreach (var target in new[] { 1, 0, 2 }) MessageCenter.DispatchMessage(AwardMarqueeAddTarget, new MessageEntity(null, target));
+        });
+        testShowAd?.OnClick.AddListener(TestShowAD);
+    }
+
+    /// <summary>A paced interstitial and a rewarded video with empty callbacks, to look at the advertising.</summary>
+    public void TestShowAD()
+    {
+        CAd.instance.ad?.ShowAdAnyway("", "C_ExitPlay", () => { });
+        CAd.instance.ad?.ShowRewardAd("", "C_Init", () => { }, () => { }, () => { });
+    }
 
     private void FindChildren()
     {
