@@ -59,7 +59,7 @@ public static class SlotMachineLayout
         award.Node.SetActive(false);
 
         var blast = Ui.Rect(panel, "GoldCoinBlast", Vector2.Zero).Node;
-        blast.AddComponent(new CoinBlast { Coin = Skin.Picture("P1/EffectCoin") });
+        blast.AddComponent(new CoinBlast { Coin = Skin.Picture("UI/CoinIcon") });
 
         var buttons = Ui.Rect(panel, "ButtonParent", new Vector2(1000, 160), new Vector2(0, 600)).Node;
         var slot = panel.AddComponent(new ScollToDraw { Roll = reels, ButtonParent = buttons, Trigger = lever, Hooks = hooks });
@@ -142,14 +142,16 @@ public static class SlotMachineLayout
         Skin.Button(buttons, "CloseButton", "Close", ButtonSize, new Vector2(240, 0), slot.CloseSlotMachine, Skin.ButtonStyle.Gray, 50);
     }
 
-    /// <summary>A small video camera: a rounded body and the corner of a square for its lens.</summary>
+    /// <summary>A small video camera: a rounded body and, beside it, its lens as a triangle (half of a turned square).</summary>
     private static void VideoIcon(Node button, Vector2 position)
     {
-        var icon = Ui.Rect(button, "VideoIcon", new Vector2(84, 56), position).Node;
-        var lens = Ui.Image(icon, "Lens", Color.White, new Vector2(34), new Vector2(22, 0), 4);
+        var icon = Ui.Rect(button, "VideoIcon", new Vector2(84, 50), position).Node;
+        Ui.Image(icon, "Body", Color.White, new Vector2(54, 46), new Vector2(-15, 0), 10);
+        var lensClip = Ui.Rect(icon, "Lens", new Vector2(24, 50), new Vector2(30, 0)).Node;
+        lensClip.AddComponent<RectMask>();
+        var lens = Ui.Image(lensClip, "Wedge", Color.White, new Vector2(34), new Vector2(12, 0), 3);
         lens.Node.LocalEulerAngles = new Vector3(0, 0, 45);
-        Ui.Image(icon, "Body", Color.White, new Vector2(54, 44), new Vector2(-12, 0), 10);
-        foreach (var part in icon.GetComponentsInChildren<Image>()) part.RaycastTarget = false;
+        foreach (var part in icon.GetComponentsInChildren<Image>(includeInactive: true)) part.RaycastTarget = false;
     }
 
     /// <summary>A point of the cabinet picture in the apparatus's canvas units (from its centre).</summary>
