@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quilbex.Engine;
 
 namespace Quilbex.Tests.SlotMachine;
 
@@ -25,7 +26,7 @@ public sealed class SlotSpinTests : IDisposable
         _p.Run(1f);
         var award = _p.Panel.Find("Award")!;
         Assert.True(award.ActiveSelf);
-        Assert.Equal(prop + "_Award", award.GetComponent<Quilbex.Engine.Image>()!.Sprite!.Name);
+        Assert.Equal(prop + "_Award", award.GetComponent<Image>()!.Sprite!.Name);
 
         _p.Run(4f);
         Assert.Equal([(prop, 1)], _p.PropGifts.Select(g => (g.Prop, g.Count)));
@@ -145,20 +146,31 @@ public sealed class SlotSpinTests : IDisposable
     }
 
     [Fact]
-    public void Pulling_the_lever_dips_and_folds_it_while_the_knob_turns_back_and_all_comes_to_rest()
+    public void Pulling_the_lever_dips_and_folds_it_and_brings_it_straight_back_while_the_knob_keeps_facing_the_player()
     {
         var lever = _p.Slot.Trigger;
-        var knob = lever.GetChild(0)!;
+        var leverRect = lever.GetComponent<RectTransform>()!;
+        var knob = lever.GetChild(0)!.GetComponent<RectTransform>()!;
+        var rest = leverRect.Quad;
         _p.Open(0);
         _p.Run(0.2f);
         Assert.Equal(-255f, lever.LocalPosition.Y, 0.5f);
-        Assert.Equal(-90f, lever.LocalEulerAngles.X is > 180 ? lever.LocalEulerAngles.X - 360 : lever.LocalEulerAngles.X, 1f);
-        Assert.Equal(90f, knob.LocalEulerAngles.X, 1f);
+        Assert.Equal(270f, lever.LocalEulerAngles.X, 1f);
+        Assert.InRange(leverRect.Quad.Size.Y, 0f, 10f); // folded towards the player
 
-        _p.Run(0.25f);
+        for (var i = 0; i < 12; i++)
+        {
+            _p.Host.Frame();
+            Assert.Equal(0f, leverRect.Quad.RotationDegrees, 0.5f); // no sideways swing on the way back
+            Assert.Equal(rest.Center.X, leverRect.Quad.Center.X, 0.5f);
+            Assert.Equal(104f, knob.Quad.Size.Y, 0.5f);
+        }
+
+        _p.Run(0.1f);
         Assert.Equal(-300f, lever.LocalPosition.Y, 0.01f);
+        Assert.Equal(rest, leverRect.Quad);
         Assert.Equal(1f, MathF.Abs(Quaternion.Dot(Quaternion.Identity, lever.LocalRotation)), 1e-5f);
-        Assert.Equal(1f, MathF.Abs(Quaternion.Dot(Quaternion.Identity, knob.LocalRotation)), 1e-5f);
+        Assert.Equal(1f, MathF.Abs(Quaternion.Dot(Quaternion.Identity, knob.Node.LocalRotation)), 1e-5f);
     }
 
     [Fact]

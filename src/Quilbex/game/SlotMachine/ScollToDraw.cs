@@ -20,6 +20,8 @@ public sealed partial class ScollToDraw : Component
     public const float LeverRestY = -300f;
     public const float LeverPulledY = -255f;
 
+    private static readonly object FoldChannel = new();
+
     private Node? _apparatus;
 
     /// <summary>The reels; each has one child with an image per prize (scene-set).</summary>
@@ -133,13 +135,27 @@ public sealed partial class ScollToDraw : Component
         var lever = Trigger;
         lever.TweenSequence()
             .Append(lever.TweenLocalMoveY(LeverPulledY, 0.2f))
-            .Join(lever.TweenLocalRotate(new Vector3(-90, 0, 0), 0.2f))
+            .Join(Fold(lever, -90, 0.2f))
             .Append(lever.TweenLocalMoveY(LeverRestY, 0.2f))
-            .Join(lever.TweenLocalRotate(Vector3.Zero, 0.2f));
+            .Join(Fold(lever, 0, 0.2f));
         if (lever.GetChild(0) is not { } knob) return;
         knob.TweenSequence()
-            .Append(knob.TweenLocalRotate(new Vector3(90, 0, 0), 0.2f))
-            .Append(knob.TweenLocalRotate(Vector3.Zero, 0.2f));
+            .Append(Fold(knob, 90, 0.2f))
+            .Append(Fold(knob, 0, 0.2f));
+    }
+
+    /// <summary>
+    /// Turns a node about its X axis alone. A tween of all three angles would read them back from a rotation folded
+    /// to 90 degrees, where the other two are not defined, and swing the lever sideways on its way back.
+    /// </summary>
+    private static Tweener Fold(Node node, float pitch, float duration) =>
+        Tween.To(() => SignedPitch(node), x => node.LocalEulerAngles = new Vector3(x, 0, 0), pitch, duration)
+            .SetTarget(node, FoldChannel);
+
+    private static float SignedPitch(Node node)
+    {
+        var x = node.LocalEulerAngles.X;
+        return x > 180 ? x - 360 : x;
     }
 
     /// <summary>Spins the reels fast, then tells them to stop after <paramref name="time"/> seconds, a third of that and one more.</summary>
