@@ -16,5 +16,6 @@ public static class SceneCatalog
         world.Scenes.Register("Showcase", ShowcaseScene.Build);
         world.Scenes.Register("Demo", DemoScene.Build);
         world.Scenes.Register("BoardPreview", Board.BoardPreviewScene.Build);
+        world.Scenes.Register("SlotMachinePreview", SlotMachinePreviewScene.Build);
     }
 }
