@@ -17,10 +17,27 @@ public static class MathUtil
         q = Quaternion.Normalize(q);
         // Pitch about X.
         var sinp = 2f * (q.W * q.X - q.Y * q.Z);
-        float pitch = MathF.Abs(sinp) >= 1f ? MathF.CopySign(MathF.PI / 2f, sinp) : MathF.Asin(sinp);
+        if (MathF.Abs(sinp) > 0.99999f) return GimbalLocked(q, MathF.CopySign(90f, sinp));
+        float pitch = MathF.Asin(sinp);
         float yaw = MathF.Atan2(2f * (q.W * q.Y + q.X * q.Z), 1f - 2f * (q.X * q.X + q.Y * q.Y));
         float roll = MathF.Atan2(2f * (q.W * q.Z + q.X * q.Y), 1f - 2f * (q.X * q.X + q.Z * q.Z));
         return new Vector3(Wrap360(pitch * Rad2Deg), Wrap360(yaw * Rad2Deg), Wrap360(roll * Rad2Deg));
+    }
+
+    /// <summary>
+    /// At a pitch of ±90° yaw and roll turn about the same axis; give it all to yaw (roll 0), so tweens that start
+    /// from such a pose turn back the short way instead of swinging through both.
+    /// </summary>
+    private static Vector3 GimbalLocked(Quaternion q, float pitch)
+    {
+        var up = Vector3.Transform(Vector3.UnitY, q);
+        foreach (var yaw in new[] { MathF.Atan2(up.X, up.Z), MathF.Atan2(-up.X, -up.Z) })
+        {
+            var candidate = new Vector3(Wrap360(pitch), Wrap360(yaw * Rad2Deg), 0f);
+            if (MathF.Abs(Quaternion.Dot(FromEulerDegrees(candidate), q)) > 0.9999f) return candidate;
+        }
+
+        return new Vector3(Wrap360(pitch), 0f, 0f);
     }
 
     public static float Wrap360(float degrees)
