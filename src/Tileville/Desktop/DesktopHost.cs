@@ -28,13 +28,16 @@ internal sealed class DesktopHost : IDisposable
     private readonly IAudioBackend _audio;
     private bool _disposed;
 
-    /// <summary>Puts <paramref name="world"/> in the open window: fonts, renderers, input and sound.</summary>
-    public DesktopHost(GameWindow window, World world, HostPasses passes)
+    /// <summary>
+    /// Puts <paramref name="world"/> in the open window: fonts, renderers, input and sound. The host owns
+    /// <paramref name="fonts"/> when given (loaded while the window opened), else loads them from the window's options.
+    /// </summary>
+    public DesktopHost(GameWindow window, World world, HostPasses passes, FontSet? fonts = null)
     {
         _world = world;
         _passes = passes;
         var options = window.Options;
-        _fonts = FontSet.Load(options.FontsFolder ?? Path.Combine(Resources.Root, "Fonts"));
+        _fonts = fonts ?? FontSet.Load(options.FontsFolder);
         _previousMeasurer = TextMetrics.Measurer;
         TextMetrics.Measurer = new FontTextMeasurer(_fonts);
         _canvas = new RaylibCanvasRenderer(_textures, new TextPainter(_fonts));
