@@ -103,6 +103,10 @@ internal sealed class FontFace : IDisposable
             glyphs[i].Image = default;
         }
 
+        // Raylib sizes the atlas as a square with room to spare; the rows below the last glyph are only memory.
+        var used = GlyphPadding;
+        for (var i = 0; i < _codepoints.Length; i++) used = Math.Max(used, (int)MathF.Ceiling(recs[i].Y + recs[i].Height) + GlyphPadding);
+        if (used < atlas.Height) Raylib.ImageCrop(ref atlas, new Rectangle(0, 0, atlas.Width, used));
         Raylib.ImageMipmaps(ref atlas);
         _atlas = atlas;
         _font = new Font
