@@ -12,12 +12,17 @@ internal static class App
 {
     public static int Run(AppOptions options)
     {
-        // The data folder, logging and the world are made off the main thread while it opens the window:
-        // each takes a while and neither needs the other.
-        var world = Task.Run(() => Prepare(options));
+        // The data folder and logging, then the world, are made off the main thread while it opens the window:
+        // each takes a while and the window needs neither.
+        var logging = Task.Run(() => StartLogging(options.DataDir));
+        var world = Task.Run(async () =>
+        {
+            await logging;
+            return CreateWorld(options);
+        });
         try
         {
-            return options.Headless ? HeadlessRun.Run(world.Result, options) : DesktopRun.Run(world, options);
+            return options.Headless ? HeadlessRun.Run(world.Result, options) : DesktopRun.Run(logging, world, options);
         }
         catch (Exception e)
         {
@@ -48,11 +53,15 @@ internal static class App
         }
     }
 
-    private static World Prepare(AppOptions options)
+    private static void StartLogging(string dataDir)
     {
-        Directory.CreateDirectory(options.DataDir);
-        AppLogging.Configure(options.DataDir);
-        Log.Information("Tileville starting; data folder {DataDir}", options.DataDir);
+        Directory.CreateDirectory(dataDir);
+        AppLogging.Configure(dataDir);
+        Log.Information("Tileville starting; data folder {DataDir}", dataDir);
+    }
+
+    private static World CreateWorld(AppOptions options)
+    {
         IClock clock = options.Headless ? new VirtualClock(DateTime.UtcNow) : SystemClock.Instance;
         return GameWorld.Create(clock, options);
     }

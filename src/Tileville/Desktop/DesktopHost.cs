@@ -28,13 +28,16 @@ internal sealed class DesktopHost : IDisposable
     private readonly IAudioBackend _audio;
     private bool _disposed;
 
-    /// <summary>Puts <paramref name="world"/> in the open window: fonts, renderers, input and sound.</summary>
-    public DesktopHost(GameWindow window, World world, HostPasses passes)
+    /// <summary>
+    /// Puts <paramref name="world"/> in the open window: fonts, renderers, input and sound. The host owns
+    /// <paramref name="fonts"/> when given (loaded while the window opened), else loads them from the window's options.
+    /// </summary>
+    public DesktopHost(GameWindow window, World world, HostPasses passes, FontSet? fonts = null)
     {
         _world = world;
         _passes = passes;
         var options = window.Options;
-        _fonts = FontSet.Load(options.FontsFolder ?? Path.Combine(Resources.Root, "Fonts"));
+        _fonts = fonts ?? FontSet.Load(options.FontsFolder);
         _previousMeasurer = TextMetrics.Measurer;
         TextMetrics.Measurer = new FontTextMeasurer(_fonts);
         _canvas = new RaylibCanvasRenderer(_textures, new TextPainter(_fonts));
@@ -111,26 +114,21 @@ internal sealed class DesktopHost : IDisposable
         Rlgl.PopMatrix();
     }
 
-    private static unsafe bool SaveScreenshot(string path)
+    private static bool SaveScreenshot(string path)
     {
         Rlgl.DrawRenderBatchActive();
-        var image = Raylib.LoadImageFromScreen(); // 8-bit RGBA, top row first
         try
         {
             var dir = Path.GetDirectoryName(Path.GetFullPath(path));
             if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
-            PngFile.Write(path, image.Width, image.Height, new ReadOnlySpan<byte>(image.Data, image.Width * image.Height * 4));
-            Log.Information("<Desktop> screenshot {Width} x {Height} written to {File}", image.Width, image.Height, path);
+            ScreenCapture.Save(path);
+            Log.Information("<Desktop> screenshot {Width} x {Height} written to {File}", Raylib.GetRenderWidth(), Raylib.GetRenderHeight(), path);
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Log.Error(e, "<Desktop> cannot write the screenshot to {File}", path);
             return false;
-        }
-        finally
-        {
-            Raylib.UnloadImage(image);
         }
     }
 

@@ -1,19 +1,29 @@
 using Quilbex.Engine;
 using Serilog;
 using Tileville.CommandLine;
+using Tileville.Desktop.Text;
 
 namespace Tileville.Desktop;
 
 /// <summary>The game in its window until it is closed, or for a number of frames (then maybe a screenshot).</summary>
 internal static class DesktopRun
 {
-    public static int Run(Task<World> preparing, AppOptions options)
+    /// <summary>Runs the world that <paramref name="preparing"/> makes, once <paramref name="logging"/> has started.</summary>
+    public static int Run(Task logging, Task<World> preparing, AppOptions options)
     {
         using var stop = new StopSignal();
-        using var window = GameWindow.Open(new DesktopHostOptions());
+        var hostOptions = new DesktopHostOptions();
+        // The fonts are read and rasterised while the window opens (after logging starts, so that their warnings
+        // are kept); only their upload needs the window.
+        var fonts = Task.Run(async () =>
+        {
+            await logging;
+            return FontSet.Load(hostOptions.FontsFolder);
+        });
+        using var window = GameWindow.Open(hostOptions);
         var world = preparing.Result;
         var saved = true;
-        using (var host = new DesktopHost(window, world, HostPasses.For(world)))
+        using (var host = new DesktopHost(window, world, HostPasses.For(world), fonts.Result))
         {
             world.Scenes.LoadImmediate(GameWorld.FirstScene(world, options));
             for (long frame = 1; !window.CloseRequested && !stop.Requested; frame++)

@@ -1,6 +1,7 @@
 using Quilbex.Engine;
 using Raylib_cs;
 using Serilog;
+using Image = Raylib_cs.Image;
 
 namespace Tileville.Desktop;
 
@@ -31,17 +32,26 @@ internal sealed class TextureCache : IDisposable
         return texture;
     }
 
-    private Texture2D Load(string path)
+    private static Texture2D Load(string path)
     {
-        var texture = Raylib.LoadTexture(path);
+        var image = Raylib.LoadImage(path);
+        var texture = image.Width > 0 ? Upload(image) : default;
         if (texture.Id == 0)
         {
             Log.Warning("<Textures> cannot load {File}; drawing it as a solid quad", path);
             return White;
         }
 
-        Raylib.GenTextureMipmaps(ref texture);
         Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+        return texture;
+    }
+
+    // Mipmaps are made on the CPU: a software GL (Mesa's, under Xvfb) makes them many times slower.
+    private static Texture2D Upload(Image image)
+    {
+        Raylib.ImageMipmaps(ref image);
+        var texture = Raylib.LoadTextureFromImage(image);
+        Raylib.UnloadImage(image);
         return texture;
     }
 

@@ -1,12 +1,12 @@
 using Quilbex.Engine;
-using Raylib_cs;
 using Serilog;
 
 namespace Tileville.Desktop.Text;
 
 /// <summary>
 /// The fonts of assets/Fonts/fonts.json in fallback order. A codepoint is drawn with the first font of the
-/// wanted style that has it, else the first font of any style that has it.
+/// wanted style that has it, else the first font of any style that has it. Loading makes no GL call, so it can
+/// run on another thread while the window opens; the set is then used on the GL thread only.
 /// </summary>
 internal sealed class FontSet : IGlyphMetrics, IDisposable
 {
@@ -15,15 +15,25 @@ internal sealed class FontSet : IGlyphMetrics, IDisposable
 
     private FontSet(List<FontFace> faces) => _faces = faces;
 
-    public static FontSet Load(string fontsFolder)
+    /// <summary>
+    /// Reads the manifest and rasterises the first font of each style, the one with the letters and digits that
+    /// every language's texts use; the other fonts wait until a text needs one of their glyphs.
+    /// </summary>
+    public static FontSet Load(string? fontsFolder = null)
     {
+        fontsFolder ??= Path.Combine(Resources.Root, "Fonts");
         var manifestPath = Path.Combine(fontsFolder, "fonts.json");
         if (File.Exists(manifestPath))
         {
             try
             {
                 var faces = FromManifest(FontManifest.Parse(File.ReadAllText(manifestPath)), fontsFolder);
-                if (faces.Count > 0) return new FontSet(faces);
+                if (faces.Count > 0)
+                {
+                    foreach (var style in faces.Select(f => f.Style).Distinct()) faces.First(f => f.Style == style).Rasterise();
+                    return new FontSet(faces);
+                }
+
                 Log.Warning("<Fonts> {Manifest} lists no usable font", manifestPath);
             }
             catch (Exception e) when (e is IOException or System.Text.Json.JsonException or InvalidDataException)
@@ -36,7 +46,7 @@ internal sealed class FontSet : IGlyphMetrics, IDisposable
             Log.Warning("<Fonts> no font manifest at {Manifest}; texts use Raylib's default font", manifestPath);
         }
 
-        return new FontSet([new FontFace(Raylib.GetFontDefault(), FontStyle.Normal)]);
+        return new FontSet([new FontFace(FontStyle.Normal)]);
     }
 
     private static List<FontFace> FromManifest(FontManifest manifest, string folder)
