@@ -168,3 +168,22 @@ public sealed class LocalizationTests : IDisposable
         Assert.Equal("Score", LanguageMgr.Instance.GetValueToKey("Score"));
     }
 }
+
+public sealed class ExcelManagerReadTests
+{
+    [Fact]
+    public void The_shipped_table_reads_the_same_as_with_the_serializer()
+    {
+        var text = File.ReadAllText(Path.Combine(Quilbex.Engine.Resources.Root, "DataAssets", "LanguageConfig.json"));
+        var expected = JsonSerializer.Deserialize<ExcelManager>(text)!;
+        var actual = ExcelManager.Read(text);
+        Assert.Equal(expected._dataArray.Select(r => string.Join("|", r.Items)), actual._dataArray.Select(r => string.Join("|", r.Items)));
+    }
+
+    [Theory]
+    [InlineData("[]")]
+    [InlineData("{\"_dataArray\":[1]}")]
+    [InlineData("{\"_dataArray\":[{\"Items\":[3]}]}")]
+    [InlineData("{\"_dataArray\":[{\"Items\":[\"a\"")]
+    public void Text_of_another_shape_is_refused(string text) => Assert.ThrowsAny<JsonException>(() => ExcelManager.Read(text));
+}

@@ -42,7 +42,7 @@ public sealed class LanguageManager : SingletonNode<LanguageManager>
         if (asset is null) return;
         try
         {
-            ExcelMgr = JsonSerializer.Deserialize<ExcelManager>(asset.Text) ?? new ExcelManager();
+            ExcelMgr = ExcelManager.Read(asset.Text);
         }
         catch (JsonException e)
         {
