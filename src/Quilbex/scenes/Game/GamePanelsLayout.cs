@@ -1,0 +1,89 @@
+using System.Numerics;
+using Quilbex.Engine;
+
+namespace Quilbex.Scenes.Game;
+
+/// <summary>The panels that open over the board and the nodes the game finds in them.</summary>
+public sealed record GamePanels(Node Operation, Node PropAward, Node SelectPlayer, Node Win, Node Lose);
+
+/// <summary>
+/// The select-player, operation, prop card, win and lose panels: centred cards over a dimmed board, with a clear
+/// title and large buttons. The operation panels sit low so the close-up of the pawn stays in sight.
+/// </summary>
+public static class GamePanelsLayout
+{
+    public static GamePanels Build(Node canvas)
+    {
+        var operation = OperationLayout.Build(canvas);
+        var propAward = PropAward(canvas);
+        var select = SelectPlayer(canvas);
+        var win = Win(canvas);
+        var lose = Lose(canvas);
+        return new GamePanels(operation, propAward, select, win, lose);
+    }
+
+    private static Node SelectPlayer(Node canvas)
+    {
+        var panel = PanelKit.Layer(canvas, "SelectPlayerPanel");
+        PanelKit.Card(panel, new Vector2(920, 980), new Vector2(0, 60));
+        PanelKit.Title(panel, "Choose the number of players", new Vector2(0, -330));
+        for (var n = 2; n <= 4; n++)
+        {
+            var count = n;
+            var y = -150 + (n - 2) * 200;
+            Skin.Button(panel, "Players" + n, "* Players=" + n, new Vector2(560, 160), new Vector2(-60, y),
+                () => GameControl.instacse.CreatePlayer(count), n == 2 ? Skin.ButtonStyle.Green : Skin.ButtonStyle.Blue, 60);
+            for (var k = 0; k < n; k++)
+            {
+                var portrait = PanelKit.Picture(panel, "Seat" + n + "_" + k, "Players/" + BoardNames.Colours[k], 66, new Vector2(280 + (k % 2) * 70, y - 35 + k / 2 * 70));
+                portrait.Color = Color.White;
+            }
+        }
+
+        return panel;
+    }
+
+    private static Node Win(Node canvas)
+    {
+        var panel = PanelKit.Layer(canvas, "WinPanel");
+        PanelKit.Card(panel, new Vector2(920, 1060), new Vector2(0, 40));
+        var light = PanelKit.Picture(panel, "Light", "UI/StarBurst", 720, new Vector2(0, -120));
+        light.Color = new Color(1, 0.85f, 0.3f, 0.85f);
+        PanelKit.Picture(panel, "Trophy", "UI/Trophy", 400, new Vector2(0, -120));
+        PanelKit.Title(panel, "You Win!", new Vector2(0, -420));
+        Skin.Button(panel, "PlayAgain", "Play Again", new Vector2(560, 170), new Vector2(0, 380),
+            () => UIManager.instacse.RePlayGame(), Skin.ButtonStyle.Green, 64);
+        return panel;
+    }
+
+    private static Node Lose(Node canvas)
+    {
+        var panel = PanelKit.Layer(canvas, "LosePanel");
+        PanelKit.Card(panel, new Vector2(920, 1060), new Vector2(0, 40));
+        var light = PanelKit.Picture(panel, "Light", "UI/StarBurst", 640, new Vector2(0, -140));
+        light.Color = new Color(0.65f, 0.7f, 0.8f, 0.6f);
+        PanelKit.Picture(panel, "BrokenHouse", "UI/BrokenHouse", 380, new Vector2(0, -140));
+        PanelKit.Title(panel, "You Lose!", new Vector2(0, -420));
+        PanelKit.Body(panel, "Watch an ad to restart", new Vector2(0, 180));
+        Skin.Button(panel, "Restart", "Restart", new Vector2(560, 170), new Vector2(0, 380),
+            () => UIManager.instacse.RestartGame(), Skin.ButtonStyle.Orange, 64);
+        return panel;
+    }
+
+    // The prop card: the back of the card turns over to the prop won.
+    private static Node PropAward(Node canvas)
+    {
+        var panel = PanelKit.Layer(canvas, "PropAwardPanel");
+        var front = Ui.Image(panel, "Card_1", Skin.Picture("UI/Panel"), new Vector2(420, 560));
+        front.Type = ImageType.Sliced;
+        front.Color = Color.FromHex("#FFC83D");
+        front.Node.LocalScale = new Vector3(0.5f);
+        var back = Ui.Rect(panel, "Card_2", new Vector2(520, 660)).Node;
+        back.LocalScale = Vector3.Zero;
+        PanelKit.Picture(back, "Light", "UI/CardLight", 640, Vector2.Zero);
+        var award = PanelKit.Picture(back, "Award", "Props/AwardWorker", 300, Vector2.Zero);
+        GameHudLayout.Overlay(award.Node, 300);
+        award.Node.GetChild(0)!.SetActive(false);
+        return panel;
+    }
+}
