@@ -60,6 +60,7 @@ public sealed partial class UIManager : Component
     public void ShowStatusBar(PlayerControl _currentPlayer)
     {
         _shown = _currentPlayer;
+        StatusBar.SetActive(true);
         if (StatusBar.Find("Portrait")?.GetComponent<Image>() is { } portrait) portrait.Sprite = _currentPlayer._portrait;
         RefreshStatusBar(_currentPlayer);
     }

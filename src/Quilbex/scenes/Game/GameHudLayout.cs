@@ -8,8 +8,8 @@ public sealed record GameHud(Button DiceButton, Node StatusBar, Node PropParent,
 
 /// <summary>
 /// The HUD over the board, top to bottom: the status bar of the player whose turn it is, the per-tile labels over
-/// the board, the human's coin and prop counters, and the large dice button at the bottom centre (above the
-/// advertisement banner strip).
+/// the board, and at the bottom (above the advertisement banner strip) the large dice button with the human's coins
+/// on its left and props on its right.
 /// </summary>
 public static class GameHudLayout
 {
@@ -37,6 +37,7 @@ public static class GameHudLayout
         var bar = Skin.Card(canvas, "StatusBar", new Vector2(1040, 170));
         bar.Rect.Place(new Vector2(0.5f, 0), new Vector2(1040, 170), new Vector2(0, 140));
         var node = bar.Node;
+        node.SetActive(false); // shown with the first turn
         var portrait = Ui.Image(node, "Portrait", null, new Vector2(140, 140));
         portrait.Rect.Place(new Vector2(0, 0.5f), new Vector2(140, 140), new Vector2(18, 0));
         portrait.PreserveAspect = true;
@@ -57,30 +58,28 @@ public static class GameHudLayout
         return node;
     }
 
+    // The human's coins on the left of the dice button, the props on its right, both clear of the board.
     private static (Node Coins, Node Props) Counters(Node canvas)
     {
-        var strip = Skin.Card(canvas, "HumanCounters", new Vector2(1040, 120));
-        strip.Rect.Place(new Vector2(0.5f, 1), new Vector2(1040, 120), new Vector2(0, -(BannerStrip + DiceSize + 24)));
-        strip.Color = new Color(1, 1, 1, 0.92f);
-
-        var coins = Ui.Rect(strip.Node, "CoinParent", new Vector2(300, 110));
-        coins.Place(new Vector2(0, 0.5f), new Vector2(300, 110), new Vector2(14, 0));
-        Ui.Image(coins.Node, "Icon", Skin.Picture("UI/CoinIcon"), new Vector2(84, 84), new Vector2(-100, 0)).PreserveAspect = true;
-        var coinText = Ui.Text(coins.Node, "Text", SaveData.StartCoins.ToString(System.Globalization.CultureInfo.InvariantCulture), 56, Skin.Ink,
-            TextAnchor.MiddleLeft, new Vector2(200, 90), new Vector2(50, 0));
+        var coins = Skin.Card(canvas, "CoinParent", new Vector2(370, 130));
+        coins.Rect.Place(new Vector2(0, 1), new Vector2(370, 130), new Vector2(20, -(BannerStrip + DiceSize / 2 - 65)));
+        PanelKit.Picture(coins.Node, "Icon", "UI/CoinIcon", 90, new Vector2(-120, 0));
+        var coinText = Ui.Text(coins.Node, "Text", SaveData.StartCoins.ToString(System.Globalization.CultureInfo.InvariantCulture), 60, Skin.Ink,
+            TextAnchor.MiddleLeft, new Vector2(240, 100), new Vector2(50, 0));
         coinText.Style = FontStyle.Bold;
+        coinText.BestFit = true;
 
-        var props = Ui.Rect(strip.Node, "PropParent", new Vector2(720, 110));
-        props.Place(new Vector2(1, 0.5f), new Vector2(720, 110), new Vector2(-10, 0));
+        var props = Skin.Card(canvas, "PropParent", new Vector2(390, DiceSize));
+        props.Rect.Place(new Vector2(1, 1), new Vector2(390, DiceSize), new Vector2(-20, -BannerStrip));
         for (var i = 0; i < global::Props.All.Count; i++)
         {
             var prop = global::Props.All[i];
-            var chip = Ui.Rect(props.Node, prop, new Vector2(140, 110), new Vector2(-288 + i * 144, 0));
-            var icon = Ui.Image(chip.Node, "Icon", Skin.Picture("Props/" + Picture(prop)), new Vector2(84, 84), new Vector2(-22, 0));
-            icon.PreserveAspect = true;
+            var at = i < 3 ? new Vector2((i - 1) * 122, -58) : new Vector2((i - 3.5f) * 122, 58);
+            var chip = Ui.Rect(props.Node, prop, new Vector2(120, 110), at);
+            var icon = PanelKit.Picture(chip.Node, "Icon", "Props/" + Picture(prop), 84, new Vector2(-8, 4));
             if (prop == global::Props.UpgradeHouse) Overlay(icon.Node, 84);
-            var badge = Ui.Image(chip.Node, "Num", Color.FromHex("#FF6F61"), new Vector2(64, 64), new Vector2(36, 20), 32);
-            var count = Ui.Text(badge.Node, "Text", SaveData.StartProps.ToString(System.Globalization.CultureInfo.InvariantCulture), 40, Color.White);
+            var badge = Ui.Image(chip.Node, "Num", Color.FromHex("#FF6F61"), new Vector2(58, 58), new Vector2(36, -30), 29);
+            var count = Ui.Text(badge.Node, "Text", SaveData.StartProps.ToString(System.Globalization.CultureInfo.InvariantCulture), 38, Color.White);
             count.Style = FontStyle.Bold;
         }
 

@@ -25,19 +25,16 @@ public static class GamePanelsLayout
     private static Node SelectPlayer(Node canvas)
     {
         var panel = PanelKit.Layer(canvas, "SelectPlayerPanel");
-        PanelKit.Card(panel, new Vector2(920, 980), new Vector2(0, 60));
-        PanelKit.Title(panel, "Choose the number of players", new Vector2(0, -330));
+        PanelKit.Card(panel, new Vector2(940, 840), new Vector2(0, 0));
+        PanelKit.Title(panel, "Choose the number of players", new Vector2(0, -300));
         for (var n = 2; n <= 4; n++)
         {
             var count = n;
-            var y = -150 + (n - 2) * 200;
-            Skin.Button(panel, "Players" + n, "* Players=" + n, new Vector2(560, 160), new Vector2(-60, y),
+            var y = -120 + (n - 2) * 200;
+            Skin.Button(panel, "Players" + n, "* Players=" + n, new Vector2(440, 160), new Vector2(-210, y),
                 () => GameControl.instacse.CreatePlayer(count), n == 2 ? Skin.ButtonStyle.Green : Skin.ButtonStyle.Blue, 60);
             for (var k = 0; k < n; k++)
-            {
-                var portrait = PanelKit.Picture(panel, "Seat" + n + "_" + k, "Players/" + BoardNames.Colours[k], 66, new Vector2(280 + (k % 2) * 70, y - 35 + k / 2 * 70));
-                portrait.Color = Color.White;
-            }
+                PanelKit.Picture(panel, "Seat" + n + "_" + k, "Players/" + BoardNames.Colours[k], 92, new Vector2(84 + k * 96, y - 6));
         }
 
         return panel;
@@ -46,12 +43,12 @@ public static class GamePanelsLayout
     private static Node Win(Node canvas)
     {
         var panel = PanelKit.Layer(canvas, "WinPanel");
-        PanelKit.Card(panel, new Vector2(920, 1060), new Vector2(0, 40));
-        var light = PanelKit.Picture(panel, "Light", "UI/StarBurst", 720, new Vector2(0, -120));
+        PanelKit.Card(panel, new Vector2(920, 1000), new Vector2(0, 20));
+        PanelKit.Title(panel, "You Win!", new Vector2(0, -390));
+        var light = PanelKit.Picture(panel, "Light", "UI/StarBurst", 600, new Vector2(0, -40));
         light.Color = new Color(1, 0.85f, 0.3f, 0.85f);
-        PanelKit.Picture(panel, "Trophy", "UI/Trophy", 400, new Vector2(0, -120));
-        PanelKit.Title(panel, "You Win!", new Vector2(0, -420));
-        Skin.Button(panel, "PlayAgain", "Play Again", new Vector2(560, 170), new Vector2(0, 380),
+        PanelKit.Picture(panel, "Trophy", "UI/Trophy", 360, new Vector2(0, -40));
+        Skin.Button(panel, "PlayAgain", "Play Again", new Vector2(560, 170), new Vector2(0, 370),
             () => UIManager.instacse.RePlayGame(), Skin.ButtonStyle.Green, 64);
         return panel;
     }
@@ -59,12 +56,12 @@ public static class GamePanelsLayout
     private static Node Lose(Node canvas)
     {
         var panel = PanelKit.Layer(canvas, "LosePanel");
-        PanelKit.Card(panel, new Vector2(920, 1060), new Vector2(0, 40));
-        var light = PanelKit.Picture(panel, "Light", "UI/StarBurst", 640, new Vector2(0, -140));
+        PanelKit.Card(panel, new Vector2(920, 1040), new Vector2(0, 20));
+        PanelKit.Title(panel, "You Lose!", new Vector2(0, -410));
+        var light = PanelKit.Picture(panel, "Light", "UI/StarBurst", 560, new Vector2(0, -80));
         light.Color = new Color(0.65f, 0.7f, 0.8f, 0.6f);
-        PanelKit.Picture(panel, "BrokenHouse", "UI/BrokenHouse", 380, new Vector2(0, -140));
-        PanelKit.Title(panel, "You Lose!", new Vector2(0, -420));
-        PanelKit.Body(panel, "Watch an ad to restart", new Vector2(0, 180));
+        PanelKit.Picture(panel, "BrokenHouse", "UI/BrokenHouse", 340, new Vector2(0, -80));
+        PanelKit.Body(panel, "Watch an ad to restart", new Vector2(0, 230));
         Skin.Button(panel, "Restart", "Restart", new Vector2(560, 170), new Vector2(0, 380),
             () => UIManager.instacse.RestartGame(), Skin.ButtonStyle.Orange, 64);
         return panel;
