@@ -16,7 +16,7 @@ internal static class SavedGames
     };
 
     /// <summary>The stored text of a game in which <paramref name="moving"/> (a position in the turn order) moves next.</summary>
-    public static string Game(int moving, params SaveData.PlayerMessage[] players) =>
+    public static string Stored(int moving, params SaveData.PlayerMessage[] players) =>
         JsonSerializer.Serialize(new SaveData.JsonData { lsPlayerMessage = [.. players], currentPlayer = (moving + 1) % players.Length });
 
     /// <summary>Empty lots of the shipped board, beside these tiles.</summary>
