@@ -171,6 +171,20 @@ public sealed class HumanPanelTests
     }
 
     [Fact]
+    public void The_prop_card_gives_the_human_one_prop_then_closes_and_passes_the_turn()
+    {
+        using var table = Table(Player("Yellow"));
+        table.Hud.OpenPropAwardPanel();
+        Assert.True(table.Shown("PropAwardPanel"));
+        Assert.Equal(11, Props.All.Sum(table.Human.PropCount));
+        Assert.Equal(11, Props.All.Sum(table.Hud.PropNum));
+
+        table.Host.RunFor(1.7f);
+        Assert.False(table.Shown("PropAwardPanel"));
+        Assert.Equal("Blue", LastTurn(table));
+    }
+
+    [Fact]
     public void A_close_up_without_a_panel_only_turns_the_camera()
     {
         using var table = Table(Player("Yellow"));

@@ -129,6 +129,8 @@ public sealed class RobotResolutionTests
         Assert.Equal(1, prop.GetProperty("delta").GetInt32());
         Assert.Equal(3, blue.PropCount(prop.GetProperty("prop").GetString()!));
         Assert.Equal(11, Props.All.Sum(blue.PropCount));
+        var label = table.World.Find("GameCanvas/CoinObjParent")!.Children.Single(c => c.Find("Image") is not null);
+        Assert.Equal("+1", label.Find("Text")!.GetComponent<Quilbex.Engine.Text>()!.Value);
         AssertTurnPassedToRed(table);
     }
 

@@ -5,8 +5,9 @@ namespace Quilbex.Scenes.Game;
 
 /// <summary>
 /// Developer only: TILEVILLE_DEV_STATE puts the game scene in a state worth a screenshot. "midgame" stores a
-/// three-player game with houses of one to three storeys; "closeup" also stops the human beside an empty lot, so the
-/// camera closes in and the build panel opens; "win" ends that game with the win panel. Unset, nothing changes.
+/// three-player game with houses of one to three storeys, the human to move; on top of it "roll" rolls for the human,
+/// "closeup" stops the human beside an empty lot (the camera closes in and the build panel opens), "settings" opens
+/// the settings panel, and "win" and "lose" end the game. Unset, nothing changes.
 /// </summary>
 public static class GameDevState
 {
@@ -15,7 +16,7 @@ public static class GameDevState
     public static void Arrange(World world)
     {
         var state = Environment.GetEnvironmentVariable(Variable);
-        if (state is not ("midgame" or "closeup" or "win")) return;
+        if (state is not ("midgame" or "roll" or "closeup" or "settings" or "win" or "lose")) return;
         var lots = BoardDescription.Load().Houses.Where(h => h.Type == 0 && h.targetRoad != BoardNames.NoTile)
             .Select(h => h.targetRoad).Order().ToList();
         Settings.Current.SetString(SaveData.StoreKey, JsonSerializer.Serialize(MidGame(lots)));
@@ -55,16 +56,27 @@ public static class GameDevState
         {
             if (++_frames != 3) return;
             var control = GameControl.instacse;
-            if (State == "win")
-            {
-                UIManager.instacse.WinAnim();
-                return;
-            }
-
             var human = control.Human!;
-            human.currentState = PlayerState.await;
-            human.PlaceOn(FreeLot);
-            control.CheckHouse(human);
+            switch (State)
+            {
+                case "roll":
+                    human.ShakeDice();
+                    break;
+                case "closeup":
+                    human.currentState = PlayerState.await;
+                    human.PlaceOn(FreeLot);
+                    control.CheckHouse(human);
+                    break;
+                case "settings":
+                    UIManager.instacse.OpenSettingPanel();
+                    break;
+                case "win":
+                    UIManager.instacse.WinAnim();
+                    break;
+                default:
+                    UIManager.instacse.LoseAnim();
+                    break;
+            }
         }
     }
 }

@@ -18,9 +18,9 @@ public static class GameSettingsLayout
     {
         TopBar(canvas);
         var panel = PanelKit.Layer(canvas, "SettingPanel");
-        PanelKit.Card(panel, new Vector2(900, 1120), new Vector2(0, 20));
-        PanelKit.Title(panel, "Settings", new Vector2(0, -440));
-        var buttons = Ui.Rect(panel, "ButtonParent", new Vector2(760, 560), new Vector2(0, -90)).Node;
+        PanelKit.Card(panel, new Vector2(900, 960), new Vector2(0, 0));
+        PanelKit.Title(panel, "Settings", new Vector2(0, -380));
+        var buttons = Ui.Rect(panel, "ButtonParent", new Vector2(760, 560), new Vector2(0, -60)).Node;
         var settings = panel.AddComponent(new SettingPanel
         {
             ButtonParent = buttons,
@@ -41,9 +41,9 @@ public static class GameSettingsLayout
             Skin.Label(row.Node, label, 56, Skin.Ink, new Vector2(440, 110), new Vector2(60, 0), TextAnchor.MiddleLeft);
         }
 
-        Skin.Button(panel, "ToolkitButton", "Toolkit", new Vector2(400, 140), new Vector2(-210, 400),
+        Skin.Button(panel, "ToolkitButton", "Toolkit", new Vector2(400, 140), new Vector2(-210, 330),
             () => world.Scenes.Load(SceneCatalog.Showcase), Skin.ButtonStyle.Blue);
-        Skin.Button(panel, "CloseButton", "Close", new Vector2(400, 140), new Vector2(210, 400),
+        Skin.Button(panel, "CloseButton", "Close", new Vector2(400, 140), new Vector2(210, 330),
             () => UIManager.instacse.CloseSettingPanel(), Skin.ButtonStyle.Gray);
         return panel;
     }
