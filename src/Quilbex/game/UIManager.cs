@@ -132,6 +132,7 @@ public sealed partial class UIManager : Component
         ad.ShowRewardAd("", "C_Init", () =>
         {
             LosePanel.SetActive(false);
+            StatusBar.SetActive(false);
             PlayDiceButton.Node.SetActive(true);
             SelectPlayerPanel.SetActive(true);
             GameControl.instacse.RestartGame();

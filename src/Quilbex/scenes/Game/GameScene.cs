@@ -14,6 +14,9 @@ public static class GameScene
 {
     public const string Name = "Game";
 
+    // Each seat's figure stands a little off the tile's centre, so pawns sharing a tile stay apart.
+    private static readonly Vector3[] SeatOffsets = [new(-0.05f, 0, 0.05f), new(0.05f, 0, 0.05f), new(-0.05f, 0, -0.05f), new(0.05f, 0, -0.05f)];
+
     public static void Build(World world)
     {
         QuilbexSDK.AddToScene(world);
@@ -68,8 +71,13 @@ public static class GameScene
     /// </summary>
     private static Node? SlotMachinePanel(Node canvas) => null;
 
-    private static void AddPlayerControl(Node pawn, string colour) =>
+    private static void AddPlayerControl(Node pawn, string colour)
+    {
+        pawn.GetChild(0)!.LocalPosition = SeatOffsets[PawnSeat(colour)];
         pawn.AddComponent(new PlayerControl { _color = colour, _portrait = Skin.Picture("Players/" + colour) });
+    }
+
+    private static int PawnSeat(string colour) => BoardNames.Colours.ToList().IndexOf(colour);
 
     // Seat k's dice rest at child k, round the middle of the board where every throw can be seen.
     private static Node DiceAnchors(Node board)
