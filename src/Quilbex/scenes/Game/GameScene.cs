@@ -31,6 +31,7 @@ public static class GameScene
         canvas.AddComponent<LanguageTool>();
         var hud = GameHudLayout.Build(canvas);
         var panels = GamePanelsLayout.Build(canvas);
+        var slotMachine = SlotMachinePanel(canvas);
         var settings = GameSettingsLayout.Build(canvas, world);
         canvas.AddComponent(new UIManager
         {
@@ -40,7 +41,7 @@ public static class GameScene
             LosePanel = panels.Lose,
             WinPanel = panels.Win,
             SelectPlayerPanel = panels.SelectPlayer,
-            SlotMachinePanel = SlotMachinePanel(canvas),
+            SlotMachinePanel = slotMachine,
             SettingPanel = settings,
             StatusBar = hud.StatusBar,
             PropParent = hud.PropParent,
@@ -63,8 +64,8 @@ public static class GameScene
     }
 
     /// <summary>
-    /// The one place where the slot machine panel is built and wired (hidden) on the HUD canvas; until it exists the
-    /// human's prop-award tile passes the turn. It is to be
+    /// The one place where the slot machine panel is built and wired (hidden) on the HUD canvas, over the other game
+    /// panels and under the top bar and the settings; until it exists the human's prop-award tile passes the turn. It is to be
     /// <c>SlotMachineLayout.Build(canvas, new SlotMachineHooks(...))</c> with the prize pictures of
     /// <c>AssetsConfig.Sprite_Dic</c>, the counters under <c>UIManager.PropParent</c> and <c>CoinParent</c>,
     /// <c>UIManager.SetPropNum</c>, <c>UIManager.SetCoinNum</c> and <c>GameControl.SwtichPlayer</c>.
