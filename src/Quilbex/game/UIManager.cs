@@ -62,6 +62,7 @@ public sealed partial class UIManager : Component
         _shown = _currentPlayer;
         StatusBar.SetActive(true);
         if (StatusBar.Find("Portrait")?.GetComponent<Image>() is { } portrait) portrait.Sprite = _currentPlayer._portrait;
+        StatusBar.Find("Portrait/Robot")?.SetActive(_currentPlayer.isRobot);
         RefreshStatusBar(_currentPlayer);
     }
 
