@@ -1,0 +1,123 @@
+using Quilbex.Engine;
+using Quilbex.ToolUtil;
+
+public sealed partial class GameControl
+{
+    /// <summary>Follows the prop name in the refusal tip.</summary>
+    public const string _tipsText = " quantity not sufficient ";
+
+    private Tween? tipsTween;
+
+    public void WorkerButtonOnClick()
+    {
+        if (Refused(Props.Worker)) return;
+        NewHouse("", -1);
+        UIManager.instacse.SetPropNum(Props.Worker, -1);
+    }
+
+    public void UpgradeButtonOnClick()
+    {
+        if (Refused(Props.UpgradeHouse)) return;
+        AddHouseLevel();
+        UIManager.instacse.SetPropNum(Props.UpgradeHouse, -1);
+    }
+
+    /// <summary>A Free pass used to build ("Worker"), to upgrade ("UpgradeHouse") or to settle a house or bail ("OtherHouse").</summary>
+    public void FreeButtonOnClick(string _prop)
+    {
+        if (Refused(Props.Free)) return;
+        switch (_prop)
+        {
+            case Props.Worker: NewHouse("", -1); break;
+            case Props.UpgradeHouse: AddHouseLevel(); break;
+            case OtherHouse: CameraBack("", ""); break;
+        }
+
+        UIManager.instacse.SetPropNum(Props.Free, -1);
+    }
+
+    public void Boom_1ButtonOnClick()
+    {
+        if (Refused(Props.Boom_1)) return;
+        MusicUtil.Instance.PlayShake(ShakeType.MediumImpact);
+        ReduceHouseLevel("Amazon", "DestroyAM");
+        UIManager.instacse.SetPropNum(Props.Boom_1, -1);
+    }
+
+    public void Boom_3ButtonOnClick()
+    {
+        if (Refused(Props.Boom_3)) return;
+        for (var blow = 0; blow < 3; blow++) ReduceHouseLevel("BTC", "DestroyBT");
+        MusicUtil.Instance.PlayShake(ShakeType.HeavyImpact);
+        UIManager.instacse.SetPropNum(Props.Boom_3, -1);
+    }
+
+    /// <summary>Pays with coins: "Empty" builds, "HelfHouse" upgrades, "OtherHouse" pays rent, "Police_Station" pays bail.</summary>
+    public void CoinButtonOnClick(string _Type)
+    {
+        var ui = UIManager.instacse;
+        var level = HIDic.TryGetValue(current_index, out var entry) ? entry._level : 0;
+        switch (_Type)
+        {
+            case "Empty":
+                if (CoinsRefused(HousePrice)) return;
+                NewHouse("", -1);
+                ui.SetCoinNum(-HousePrice);
+                break;
+            case "HelfHouse":
+                if (CoinsRefused(UpgradePricePerLevel * level)) return;
+                AddHouseLevel();
+                ui.SetCoinNum(-UpgradePricePerLevel * level);
+                break;
+            case OtherHouse:
+                var rent = RentPerLevel * level;
+                if (CoinsRefused(rent)) return;
+                GetHouseBelong(entry._belong)?.GetComponent<PlayerControl>()?.SetCoin(rent);
+                CameraBack("", "");
+                ui.SetCoinNum(-rent);
+                break;
+            case BoardNames.PoliceStation:
+                if (CoinsRefused(Bail)) return;
+                CameraBack("", "");
+                ui.SetCoinNum(-Bail);
+                break;
+            default:
+                ui.SetCoinNum(0);
+                break;
+        }
+    }
+
+    /// <summary>Declines to build or upgrade: the camera returns and the turn passes.</summary>
+    public void CloseButtonOnClick() => CameraBack("", "");
+
+    /// <summary>The yellow tip "&lt;prop&gt; quantity not sufficient", fading out over 2 s.</summary>
+    public void ShowPropDeficiencyTip(string _type)
+    {
+        if (UIManager.instacse.Operation.Find("Tips") is not { } tips || tips.GetComponent<Text>() is not { } text) return;
+        var language = LanguageMgr.Instance;
+        text.Value = language.GetValueToKey(_type) + language.GetValueToKey(_tipsText);
+        text.Color = new Color(1f, 1f, 0.1254902f, 1f);
+        tips.SetActive(true);
+        if (tipsTween is { IsActive: true })
+        {
+            tipsTween.Restart();
+            return;
+        }
+
+        tipsTween = text.TweenFade(0f, 2f).SetAutoKill(false);
+    }
+
+    private bool Refused(string prop)
+    {
+        if (UIManager.instacse.PropNum(prop) != 0) return false;
+        ShowPropDeficiencyTip(prop + "Prop");
+        return true;
+    }
+
+    private bool CoinsRefused(int price)
+    {
+        if (UIManager.instacse.CoinNum >= price) return false;
+        ShowPropDeficiencyTip("Coin");
+        return true;
+    }
+}

@@ -1,0 +1,48 @@
+using System.Numerics;
+using Quilbex.Engine;
+
+public sealed partial class GameControl
+{
+    /// <summary>The close-up: the camera stands at the pawn plus this, looking at the pawn.</summary>
+    public static readonly Vector3 CloseUpOffset = new(0.3f, 1.8f, -2.2f);
+
+    public const float CameraTime = 0.5f;
+
+    /// <summary>
+    /// Closes in on the human's pawn; when the camera has arrived and <paramref name="type"/> is not "", shows that
+    /// operation panel for the current tile.
+    /// </summary>
+    public void CameraMove(string type)
+    {
+        isMove = true;
+        var level = HIDic.TryGetValue(current_index, out var entry) ? entry._level : 0;
+        var pawn = Human?.Node.Position ?? Vector3.Zero;
+        var at = pawn + CloseUpOffset;
+        gameCamera.TweenLocalMove(at, CameraTime).SetEase(Ease.OutQuad);
+        gameCamera.TweenLocalRotate(LookAngles(at, pawn), CameraTime).SetEase(Ease.OutQuad).OnComplete(() =>
+        {
+            if (type != "") UIManager.instacse.ShowOperation(level, type);
+        });
+    }
+
+    /// <summary>
+    /// Back to the board view and on to the next turn. The reward named by the two strings belongs to the
+    /// cash-reward layer; without it the turn passes at once.
+    /// </summary>
+    public void CameraBack(string currentCurrency, string CurrencyType)
+    {
+        isMove = false;
+        UIManager.instacse.CloseOperation();
+        gameCamera.TweenLocalMove(CameraOriginalPos, CameraTime).SetEase(Ease.OutQuad);
+        gameCamera.TweenLocalRotate(CameraOriginalRota, CameraTime).SetEase(Ease.OutQuad);
+        SwtichPlayer();
+    }
+
+    /// <summary>Euler angles in degrees that turn a camera at <paramref name="from"/> to look at <paramref name="to"/>.</summary>
+    public static Vector3 LookAngles(Vector3 from, Vector3 to)
+    {
+        var d = to - from;
+        var flat = MathF.Sqrt(d.X * d.X + d.Z * d.Z);
+        return new Vector3(MathF.Atan2(-d.Y, flat), MathF.Atan2(d.X, d.Z), 0) * MathUtil.Rad2Deg;
+    }
+}

@@ -1,0 +1,88 @@
+using System.Numerics;
+using Quilbex.Engine;
+using Quilbex.ToolUtil;
+
+public sealed partial class PlayerControl
+{
+    /// <summary>Chance in percent of face index 0..5 (one to six pips): 40, 20, 10, 15, 8, 7.</summary>
+    private static readonly int[] FaceCeilings = [39, 59, 69, 84, 92, 99];
+
+    public Node[] Dices { get; } = new Node[2];
+    public Node? DICP { get; set; }
+    public bool[] DiceIsStatic { get; } = new bool[2];
+    public int[] DicePoint { get; } = new int[2];
+
+    /// <summary>The face index (0..5) a draw r of 0..99 shows.</summary>
+    public static int FaceOf(int r) => Array.FindIndex(FaceCeilings, ceiling => r <= ceiling);
+
+    private void CreateDice()
+    {
+        if (DICP is not { } anchor) return;
+        var assets = AssetsConfig.instacse;
+        for (var k = 0; k < 2; k++)
+        {
+            var die = assets.Dice.Instantiate(World, anchor);
+            if (die.GetChild(0) is { } mesh) assets.Dice_Material_Dic[BoardNames.DiceMaterial(_color)].ApplyTo(mesh);
+            die.LocalPosition = new Vector3(k * 0.25f, 0, k * 0.25f);
+            Dices[k] = die;
+        }
+    }
+
+    /// <summary>Rolls both dice and, once they rest, walks their sum. Ignored unless this player may roll now.</summary>
+    public void ShakeDice()
+    {
+        if (currentState != PlayerState.action || GameControl.instacse.isOver) return;
+        currentState = PlayerState.await;
+        MusicUtil.Instance.PlayEffectMusic("Dice (2)");
+        MusicUtil.Instance.PlayShake(ShakeType.Selection);
+
+        var outcomes = World.Random.Outcomes;
+        for (var k = 0; k < 2; k++) DicePoint[k] = FaceOf(outcomes.Next(100));
+        Journal.Write("roll", ("player", _color), ("faces", DicePoint.ToArray()), ("steps", DicePoint[0] + DicePoint[1] + 2));
+        for (var k = 0; k < 2; k++) Throw(k);
+    }
+
+    /// <summary>Same as <see cref="ShakeDice"/>.</summary>
+    public void SwitchState()
+    {
+        if (currentState == PlayerState.action) ShakeDice();
+    }
+
+    private void Throw(int k)
+    {
+        var die = Dices[k];
+        if (die is null || die.IsDestroyed)
+        {
+            DieAtRest();
+            return;
+        }
+
+        var looks = World.Random.Looks;
+        var spin = 360f * (10 + 10 * looks.NextSingle());
+        var target = GameControl.instacse.DiceRota[DicePoint[k]] + new Vector3(0, spin, 0);
+        float Tilt() => looks.NextSingle() > 0.5f ? 45f : -45f;
+        die.LocalEulerAngles = target + new Vector3(Tilt(), 0, Tilt());
+        die.LocalPosition = new Vector3(k * 0.2f, 1, k * 0.2f);
+
+        die.TweenSequence()
+            .Append(die.TweenLocalMoveY(0.1f, 0.7f).SetEase(Ease.InSine))
+            .Append(die.TweenLocalMoveY(0.5f, 0.3f).SetEase(Ease.OutBack))
+            .Append(die.TweenLocalMoveY(0.1f, 0.3f).SetEase(Ease.InSine))
+            .Append(die.TweenLocalMoveY(0.3f, 0.3f).SetEase(Ease.OutBack))
+            .Append(die.TweenLocalMoveY(0.1f, 0.1f).SetEase(Ease.InSine));
+
+        var spinTime = 1.5f + 0.5f * looks.NextSingle();
+        die.TweenSequence()
+            .Append(die.TweenLocalRotate(new Vector3(0, spin, 0), spinTime, RotateMode.FastBeyond360).SetRelative().SetEase(Ease.Linear))
+            .Append(die.TweenLocalRotate(target, 0.5f))
+            .OnComplete(DieAtRest);
+    }
+
+    private void DieAtRest()
+    {
+        DiceIsStatic[DiceIsStatic[0] ? 1 : 0] = true;
+        if (!DiceIsStatic[0] || !DiceIsStatic[1]) return;
+        DiceIsStatic[0] = DiceIsStatic[1] = false;
+        PlayerMove(DicePoint[0] + DicePoint[1] + 2);
+    }
+}

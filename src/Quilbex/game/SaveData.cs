@@ -1,0 +1,100 @@
+using System.Text.Json;
+using Quilbex.Engine;
+using Serilog;
+
+/// <summary>
+/// The game in progress, kept in <see cref="jsonData"/> and written as JSON under "LocalData" after every change,
+/// so a game survives closing the app.
+/// </summary>
+public sealed partial class SaveData : Component
+{
+    public const string StoreKey = "LocalData";
+
+    /// <summary>Where text under <see cref="StoreKey"/> that cannot be read is kept for inspection.</summary>
+    public const string DamagedStoreKey = "LocalData-damaged";
+
+    public const int StartCoins = 100;
+    public const int StartProps = 2;
+
+    private static SaveData? _instance;
+
+    public static SaveData instance => _instance ?? throw new InvalidOperationException("There is no SaveData in this scene.");
+
+    public static readonly IReadOnlyList<string> allType = BoardNames.Colours;
+
+    public JsonData jsonData { get; private set; } = new();
+
+    protected override void Awake() => _instance = this;
+
+    protected override void OnDestroy()
+    {
+        if (_instance == this) _instance = null;
+    }
+
+    public void SaveJson()
+    {
+        Settings.Current.SetString(StoreKey, JsonSerializer.Serialize(jsonData));
+        Log.Verbose("<SaveData> saved");
+    }
+
+    /// <summary>
+    /// Replaces <see cref="jsonData"/> by the stored game. False when there is none, or when the stored text cannot
+    /// be read: that text is then kept under <see cref="DamagedStoreKey"/> and the game starts as if there were none.
+    /// </summary>
+    public bool ReadJson()
+    {
+        var store = Settings.Current;
+        if (!store.HasKey(StoreKey)) return false;
+        var text = store.GetString(StoreKey);
+        JsonData? read = null;
+        try
+        {
+            read = JsonSerializer.Deserialize<JsonData>(text);
+        }
+        catch (JsonException e)
+        {
+            Log.Error("<SaveData> stored game cannot be read ({Message})", e.Message);
+        }
+
+        if (read is null || !IsPlayable(read))
+        {
+            Log.Error("<SaveData> stored game kept under {Aside}; starting without it", DamagedStoreKey);
+            store.SetString(DamagedStoreKey, text);
+            store.DeleteKey(StoreKey);
+            return false;
+        }
+
+        jsonData = read;
+        return true;
+    }
+
+    // Two to four players of distinct colours: anything else cannot be played on.
+    private static bool IsPlayable(JsonData game)
+    {
+        var colours = game.lsPlayerMessage.Select(p => p._type).ToList();
+        return colours.Count is >= 2 and <= 4 && colours.Distinct().Count() == colours.Count && colours.All(allType.Contains);
+    }
+
+    /// <summary>A new game for <paramref name="_num"/> players (at least 2), colours in seat order.</summary>
+    public void InitJsonData(int _num)
+    {
+        jsonData = new JsonData();
+        for (var i = 0; i < Math.Clamp(_num, 2, allType.Count); i++)
+        {
+            var player = new PlayerMessage { _type = allType[i] };
+            jsonData.lsPlayerMessage.Add(player);
+            var props = player._propMessage;
+            props.SetCoin(StartCoins);
+            props.SetUpgradeHouse(StartProps);
+            props.SetWorker(StartProps);
+            props.SetFree(StartProps);
+            props.SetBoom_1(StartProps);
+            props.SetBoom_3(StartProps);
+        }
+
+        SaveJson();
+    }
+
+    /// <summary>The saved record of the player of this colour; a pawn without one has left the game.</summary>
+    public PlayerMessage? Record(string colour) => jsonData.Of(colour);
+}

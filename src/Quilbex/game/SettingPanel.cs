@@ -1,0 +1,55 @@
+using System.Numerics;
+using Quilbex.Engine;
+using Quilbex.ToolUtil;
+
+/// <summary>The settings panel: music, sound effects and vibration switches, each showing its state in its picture.</summary>
+public sealed class SettingPanel : Component
+{
+    public required Node ButtonParent { get; init; }
+    public required Sprite? OpenBGMusic { get; init; }
+    public required Sprite? CloseBGMusic { get; init; }
+    public required Sprite? OpenEffectMusic { get; init; }
+    public required Sprite? CloseEffectMusic { get; init; }
+    public required Sprite? OpenShake { get; init; }
+    public required Sprite? CloseShak { get; init; }
+
+    private static LocalMusicInfo Switches => MusicUtil.Instance.MusicInfo;
+
+    protected override void OnEnable()
+    {
+        ButtonParent.LocalScale = Vector3.Zero;
+        ButtonParent.TweenScale(1f, 0.5f).SetEase(Ease.OutBack);
+        ShowSwitches();
+    }
+
+    public void BGMusicOnClick()
+    {
+        MusicUtil.Instance.SetBgMusicSwitch(!Switches.IsBgMusic);
+        ShowSwitches();
+    }
+
+    public void EffectMusicOnClick()
+    {
+        MusicUtil.Instance.SetEffectMusicSwitch(!Switches.IsEffectMusic);
+        ShowSwitches();
+    }
+
+    public void ShakeOnClick()
+    {
+        MusicUtil.Instance.SetShakeSwitch(!Switches.IsShake);
+        ShowSwitches();
+    }
+
+    private void ShowSwitches()
+    {
+        Show("BGMusicButton", Switches.IsBgMusic ? OpenBGMusic : CloseBGMusic);
+        Show("EffectMusicButton", Switches.IsEffectMusic ? OpenEffectMusic : CloseEffectMusic);
+        Show("ShakeButton", Switches.IsShake ? OpenShake : CloseShak);
+    }
+
+    // The switch's picture is the button's "Icon" child.
+    private void Show(string button, Sprite? picture)
+    {
+        if (ButtonParent.Find(button + "/Icon")?.GetComponent<Image>() is { } icon) icon.Sprite = picture;
+    }
+}

@@ -1,0 +1,82 @@
+using System.Text.Json;
+using Quilbex.Engine;
+
+namespace Quilbex.Scenes.Game;
+
+/// <summary>
+/// Developer only: TILEVILLE_DEV_STATE puts the game scene in a state worth a screenshot. "midgame" stores a
+/// three-player game with houses of one to three storeys, the human to move; on top of it "roll" rolls for the human,
+/// "closeup" stops the human beside an empty lot (the camera closes in and the build panel opens), "settings" opens
+/// the settings panel, and "win" and "lose" end the game. Unset, nothing changes.
+/// </summary>
+public static class GameDevState
+{
+    public const string Variable = "TILEVILLE_DEV_STATE";
+
+    public static void Arrange(World world)
+    {
+        var state = Environment.GetEnvironmentVariable(Variable);
+        if (state is not ("midgame" or "roll" or "closeup" or "settings" or "win" or "lose")) return;
+        var lots = BoardDescription.Load().Houses.Where(h => h.Type == 0 && h.targetRoad != BoardNames.NoTile)
+            .Select(h => h.targetRoad).Order().ToList();
+        Settings.Current.SetString(SaveData.StoreKey, JsonSerializer.Serialize(MidGame(lots)));
+        if (state != "midgame") new Node(world, "DevState").AddComponent(new Stage { State = state, FreeLot = lots[^1] });
+    }
+
+    private static SaveData.JsonData MidGame(IReadOnlyList<int> lots)
+    {
+        SaveData.PlayerMessage Player(string colour, int tile, int coins, params (int Lot, int Level)[] houses) => new()
+        {
+            _type = colour,
+            _index = tile,
+            _propMessage = new SaveData.PropMessage { Coin = coins, Worker = 1, UpgradeHouse = 2, Free = 1, Boom_1 = 2, Boom_3 = 1 },
+            _house = [.. houses.Select(h => new SaveData.HouseMessage { location = lots[h.Lot], _level = h.Level })],
+        };
+
+        return new SaveData.JsonData
+        {
+            lsPlayerMessage =
+            [
+                Player("Yellow", 10, 340, (0, 1), (5, 3), (9, 2)),
+                Player("Blue", 5, 180, (1, 2), (6, 1), (11, 3)),
+                Player("Red", 21, 95, (3, 3), (8, 2), (12, 1)),
+            ],
+            currentPlayer = 1,
+        };
+    }
+
+    private sealed class Stage : Component
+    {
+        private int _frames;
+
+        public required string State { get; init; }
+        public required int FreeLot { get; init; }
+
+        protected override void Update()
+        {
+            if (++_frames != 3) return;
+            var control = GameControl.instacse;
+            var human = control.Human!;
+            switch (State)
+            {
+                case "roll":
+                    human.ShakeDice();
+                    break;
+                case "closeup":
+                    human.currentState = PlayerState.await;
+                    human.PlaceOn(FreeLot);
+                    control.CheckHouse(human);
+                    break;
+                case "settings":
+                    UIManager.instacse.OpenSettingPanel();
+                    break;
+                case "win":
+                    UIManager.instacse.WinAnim();
+                    break;
+                default:
+                    UIManager.instacse.LoseAnim();
+                    break;
+            }
+        }
+    }
+}

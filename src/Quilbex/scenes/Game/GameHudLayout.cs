@@ -1,0 +1,103 @@
+using System.Numerics;
+using Quilbex.Engine;
+
+namespace Quilbex.Scenes.Game;
+
+/// <summary>What the HUD hands to the game: the dice button, the status bar, the human's counters and the label layer.</summary>
+public sealed record GameHud(Button DiceButton, Node StatusBar, Node PropParent, Node CoinParent, Node CoinObjParent);
+
+/// <summary>
+/// The HUD over the board, top to bottom: the status bar of the player whose turn it is, the per-tile labels over
+/// the board, and at the bottom (above the advertisement banner strip) the large dice button with the human's coins
+/// on its left and props on its right.
+/// </summary>
+public static class GameHudLayout
+{
+    public const float BannerStrip = 150f;
+    public const float DiceSize = 250f;
+
+    /// <summary>The status bar's counters: node name, picture.</summary>
+    private static readonly (string Name, string Picture)[] StatusCounts =
+    [
+        ("Coin", "UI/CoinIcon"), ("Free", "Props/AwardFree"), ("Boom1", "Props/AwardBoom_1"),
+        ("Boom3", "Props/AwardBoom_3"), ("Worker", "Props/AwardWorker"), ("UpgradeHouse", "Props/AwardWorker"),
+    ];
+
+    public static GameHud Build(Node canvas)
+    {
+        var statusBar = StatusBar(canvas);
+        var labels = Ui.Stretch(canvas, "CoinObjParent").Node;
+        var (coins, props) = Counters(canvas);
+        var dice = DiceButton(canvas);
+        return new GameHud(dice, statusBar, props, coins, labels);
+    }
+
+    private static Node StatusBar(Node canvas)
+    {
+        var bar = Skin.Card(canvas, "StatusBar", new Vector2(1040, 170));
+        bar.Rect.Place(new Vector2(0.5f, 0), new Vector2(1040, 170), new Vector2(0, 140));
+        var node = bar.Node;
+        node.SetActive(false); // shown with the first turn
+        var portrait = Ui.Image(node, "Portrait", null, new Vector2(140, 140));
+        portrait.Rect.Place(new Vector2(0, 0.5f), new Vector2(140, 140), new Vector2(18, 0));
+        portrait.PreserveAspect = true;
+        PanelKit.Picture(portrait.Node, "Robot", "Players/Robot", 64, new Vector2(52, -50)).Node.SetActive(false);
+
+        for (var i = 0; i < StatusCounts.Length; i++)
+        {
+            var (name, picture) = StatusCounts[i];
+            var x = 190 + i * 140;
+            var slot = Ui.Rect(node, name, new Vector2(130, 130));
+            slot.Place(new Vector2(0, 0.5f), new Vector2(130, 130), new Vector2(x, 0));
+            var icon = Ui.Image(slot.Node, "Icon", Skin.Picture(picture), new Vector2(76, 76), new Vector2(0, -22));
+            icon.PreserveAspect = true;
+            if (name == "UpgradeHouse") Overlay(icon.Node, 76);
+            var text = Ui.Text(slot.Node, "Text", "0", 44, Skin.Ink, TextAnchor.MiddleCenter, new Vector2(130, 52), new Vector2(0, 40));
+            text.Style = FontStyle.Bold;
+        }
+
+        return node;
+    }
+
+    // The human's coins on the left of the dice button, the props on its right, both clear of the board.
+    private static (Node Coins, Node Props) Counters(Node canvas)
+    {
+        var coins = Skin.Card(canvas, "CoinParent", new Vector2(370, 130));
+        coins.Rect.Place(new Vector2(0, 1), new Vector2(370, 130), new Vector2(20, -(BannerStrip + DiceSize / 2 - 65)));
+        PanelKit.Picture(coins.Node, "Icon", "UI/CoinIcon", 90, new Vector2(-120, 0));
+        var coinText = Ui.Text(coins.Node, "Text", SaveData.StartCoins.ToString(System.Globalization.CultureInfo.InvariantCulture), 60, Skin.Ink,
+            TextAnchor.MiddleLeft, new Vector2(240, 100), new Vector2(50, 0));
+        coinText.Style = FontStyle.Bold;
+        coinText.BestFit = true;
+
+        var props = Skin.Card(canvas, "PropParent", new Vector2(390, DiceSize));
+        props.Rect.Place(new Vector2(1, 1), new Vector2(390, DiceSize), new Vector2(-20, -BannerStrip));
+        for (var i = 0; i < global::Props.All.Count; i++)
+        {
+            var prop = global::Props.All[i];
+            var at = i < 3 ? new Vector2((i - 1) * 122, -58) : new Vector2((i - 3.5f) * 122, 58);
+            var chip = Ui.Rect(props.Node, prop, new Vector2(120, 110), at);
+            var icon = PanelKit.Picture(chip.Node, "Icon", "Props/" + Picture(prop), 84, new Vector2(-8, 4));
+            if (prop == global::Props.UpgradeHouse) Overlay(icon.Node, 84);
+            var badge = Ui.Image(chip.Node, "Num", Color.FromHex("#FF6F61"), new Vector2(58, 58), new Vector2(36, -30), 29);
+            var count = Ui.Text(badge.Node, "Text", SaveData.StartProps.ToString(System.Globalization.CultureInfo.InvariantCulture), 38, Color.White);
+            count.Style = FontStyle.Bold;
+        }
+
+        return (coins.Node, props.Node);
+    }
+
+    private static Button DiceButton(Node canvas)
+    {
+        var image = Ui.Image(canvas, "PlayDiceButton", Skin.Picture("Dice/DiceButton"), new Vector2(DiceSize, DiceSize));
+        image.Rect.Place(new Vector2(0.5f, 1), new Vector2(DiceSize, DiceSize), new Vector2(0, -(BannerStrip + 6)));
+        image.Node.AddComponent<CanvasGroup>();
+        return image.Node.AddComponent<Button>();
+    }
+
+    /// <summary>The prop's picture: Upgrade House is the Worker picture with the upgrade overlay.</summary>
+    public static string Picture(string prop) => "Award" + (prop == global::Props.UpgradeHouse ? global::Props.Worker : prop);
+
+    public static void Overlay(Node icon, float size) =>
+        Ui.Image(icon, "Overlay", Skin.Picture("Props/UpgradeOverlay"), new Vector2(size, size)).PreserveAspect = true;
+}

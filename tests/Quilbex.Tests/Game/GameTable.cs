@@ -1,0 +1,95 @@
+using System.Text.Json;
+using Quilbex.Analytics;
+using Quilbex.Engine;
+using Quilbex.Partners;
+using Quilbex.Scenes;
+using Quilbex.Tests.Ad;
+using Quilbex.Tests.Partners;
+
+namespace Quilbex.Tests.Game;
+
+/// <summary>
+/// The real game scene on a headless host with a seed, an in-memory settings store, the local partner stand-ins
+/// (advertisements shown to a viewer the test drives) and a journal in a temporary folder.
+/// </summary>
+internal sealed class GameTable : IDisposable
+{
+    private readonly TempFolder _folder = new();
+
+    /// <param name="savedGame">Text put under "LocalData" before the scene starts, as if left by an earlier run.</param>
+    public GameTable(int seed = 7, string? savedGame = null)
+    {
+        Host = new HeadlessHost(seed);
+        World.Settings = Settings.InMemory();
+        var ads = new AdSettings { FillRate = 1, RewardedSeconds = 2, InterstitialSeconds = 1, AttributionDelaySeconds = 0.5f };
+        Services = new PartnerServices(World, _folder.Path, new PartnerSettings { Ads = ads }, Presenter);
+        QuilbexSDK.Services = Services;
+        Journal.Open(_folder.File("journal.jsonl"), () => World.Time.GameTime);
+        if (savedGame is not null) World.Settings.SetString(SaveData.StoreKey, savedGame);
+        SceneCatalog.Register(World);
+        World.Scenes.LoadImmediate(SceneCatalog.Game);
+        Host.Frame(3);
+    }
+
+    public HeadlessHost Host { get; }
+    public World World => Host.World;
+    public PartnerServices Services { get; }
+    public ManualPresenter Presenter { get; } = new();
+    public Settings Store => World.Settings!;
+
+    public GameControl Control => GameControl.instacse;
+    public UIManager Hud => UIManager.instacse;
+    public PlayerControl Human => Control.Human!;
+    public PlayerControl Seat(int position) => Control.Player[position].GetComponent<PlayerControl>()!;
+    public int Tiles => TP_CreateMap.instacse.MapRoadDic.Count;
+
+    /// <summary>Starts a new game through the select-player panel.</summary>
+    public void Start(int players)
+    {
+        Assert.NotNull(Host.Click(Host.FindButton("Players" + players)!.Node));
+        Host.Frame();
+    }
+
+    /// <summary>Presses a button of a shown panel by its path from the canvas ("Operation/BuyHouse/Coin/Button").</summary>
+    public void Press(string path)
+    {
+        var node = World.Find("GameCanvas/" + path) ?? throw new InvalidOperationException("No node " + path);
+        Assert.True(node.ActiveInHierarchy, path + " is not shown");
+        Assert.NotNull(Host.Click(node));
+    }
+
+    public string TextOf(string path) => World.Find("GameCanvas/" + path)!.GetComponent<Text>()!.Value;
+
+    public bool Shown(string path) => World.Find("GameCanvas/" + path)!.ActiveInHierarchy;
+
+    /// <summary>The journal's events of one kind so far.</summary>
+    public List<JsonElement> Events(string ev)
+    {
+        Journal.Flush();
+        return File.ReadAllLines(_folder.File("journal.jsonl"))
+            .Select(l => JsonDocument.Parse(l).RootElement)
+            .Where(e => e.GetProperty("ev").GetString() == ev)
+            .ToList();
+    }
+
+    /// <summary>An empty lot, the first one the board has beside a tile.</summary>
+    public int EmptyLot(int skip = 0) => Control.HIDic.Where(e => e.Value._belong == "").Select(e => e.Key).Order().Skip(skip).First();
+
+    public int TileOf(string belong) => Control.HIDic.First(e => e.Value._belong == belong).Key;
+
+    /// <summary>Puts <paramref name="player"/> on <paramref name="tile"/> and resolves the tile as if it had just stopped there.</summary>
+    public void StopOn(PlayerControl player, int tile)
+    {
+        player.PlaceOn(tile);
+        Control.CheckHouse(player);
+    }
+
+    public void Dispose()
+    {
+        Journal.Close();
+        QuilbexSDK.Services = null;
+        Host.Dispose();
+        Services.Dispose();
+        _folder.Dispose();
+    }
+}
