@@ -6,15 +6,14 @@ namespace Quilbex.Scenes;
 public static class SceneCatalog
 {
     public const int Game = 0;
-    public const int Placeholder = 1;
-    public const int Showcase = 2;
-    public const int AdsDemo = 3;
-    public const int BoardPreview = 4;
+    public const int Showcase = 1;
+    public const int AdsDemo = 2;
+    public const int BoardPreview = 3;
+    public const int SlotMachinePreview = 4;
 
     public static void Register(World world)
     {
         world.Scenes.Register(Quilbex.Scenes.Game.GameScene.Name, Quilbex.Scenes.Game.GameScene.Build);
-        world.Scenes.Register("Placeholder", PlaceholderScene.Build);
         world.Scenes.Register("Showcase", ShowcaseScene.Build);
         world.Scenes.Register("Demo", DemoScene.Build);
         world.Scenes.Register("BoardPreview", Board.BoardPreviewScene.Build);

@@ -72,7 +72,7 @@ public static class ShowcaseScene
                 () => TipsView.Instance.OpenTipsView(Demo.NoVideoToast));
         }, Skin.ButtonStyle.Orange);
         Add("Ads demo", () => world.Scenes.Load(SceneCatalog.AdsDemo), Skin.ButtonStyle.Blue);
-        Add("Back", () => world.Scenes.Load(SceneCatalog.Placeholder), Skin.ButtonStyle.Gray);
+        Add("Back", () => world.Scenes.Load(SceneCatalog.Game), Skin.ButtonStyle.Gray);
 
         effects.SetAsLastSibling(); // bursts fly over the buttons
         TipsLayout.Build(world);

@@ -162,11 +162,23 @@ public sealed class HumanPanelTests
         Assert.Equal("Blue", LastTurn(table));
     }
 
+    [Fact]
+    public void A_prop_award_tile_opens_the_slot_machine_and_closing_it_passes_the_turn()
+    {
+        using var table = Table(Player("Yellow"));
+        table.StopOn(table.Human, table.TileOf(BoardNames.PropAward));
+        Assert.True(table.Shown("SlotMachinePanel"));
+        Assert.True(table.Host.RunUntil(() => table.Shown("SlotMachinePanel/ButtonParent/CloseButton") || !table.Shown("SlotMachinePanel"), 10f));
+        if (table.Shown("SlotMachinePanel")) table.Press("SlotMachinePanel/ButtonParent/CloseButton");
+        Assert.True(table.Host.RunUntil(() => !table.Shown("SlotMachinePanel"), 5f));
+        Assert.Equal("Blue", LastTurn(table));
+        Assert.Single(table.Events("slot"));
+    }
+
     [Theory]
-    [InlineData(BoardNames.PropAward)]
     [InlineData(BoardNames.Park)]
     [InlineData(null)]
-    public void Tiles_without_a_choice_pass_the_humans_turn_including_the_prop_award_while_there_is_no_slot_machine(string? belong)
+    public void Tiles_without_a_choice_pass_the_humans_turn(string? belong)
     {
         using var table = Table(Player("Yellow"));
         var tile = belong is null ? Lot : table.TileOf(belong);

@@ -12,6 +12,7 @@ public sealed class SoakTests
         "Operation/UpgradeHouse/Coin/Button", "Operation/UpgradeHouse/Worker/Button", "Operation/UpgradeHouse/Free/Button",
         "Operation/OtherHouse/Boom_3/Button", "Operation/OtherHouse/Boom_1/Button", "Operation/OtherHouse/Coin/Button", "Operation/OtherHouse/Free/Button",
         "Operation/Police_Station/Coin/Button", "Operation/Police_Station/Free/Button",
+        "SlotMachinePanel/ButtonParent/CloseButton",
     ];
 
     [Theory]

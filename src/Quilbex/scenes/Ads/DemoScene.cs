@@ -43,7 +43,7 @@ public static class DemoScene
         Add("Interstitial", demo.ShowPacedInterstitial, Skin.ButtonStyle.Orange);
         Add("Test reward", demo.ShowTestReward, Skin.ButtonStyle.Blue);
         Add("Test interstitial", demo.ShowTestInterstitial, Skin.ButtonStyle.Blue);
-        Add("Back", () => world.Scenes.Load(SceneCatalog.Placeholder), Skin.ButtonStyle.Gray);
+        Add("Back", () => world.Scenes.Load(SceneCatalog.Game), Skin.ButtonStyle.Gray);
 
         TestAdViewLayout.Build(canvas);
         TipsLayout.Build(world);

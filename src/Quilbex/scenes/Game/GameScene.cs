@@ -64,13 +64,18 @@ public static class GameScene
     }
 
     /// <summary>
-    /// The one place where the slot machine panel is built and wired (hidden) on the HUD canvas, over the other game
-    /// panels and under the top bar and the settings; until it exists the human's prop-award tile passes the turn. It is to be
-    /// <c>SlotMachineLayout.Build(canvas, new SlotMachineHooks(...))</c> with the prize pictures of
-    /// <c>AssetsConfig.Sprite_Dic</c>, the counters under <c>UIManager.PropParent</c> and <c>CoinParent</c>,
-    /// <c>UIManager.SetPropNum</c>, <c>UIManager.SetCoinNum</c> and <c>GameControl.SwtichPlayer</c>.
+    /// The slot machine panel (hidden) on the HUD canvas, over the other game panels and under the top bar and the
+    /// settings. It reaches the game through its hooks, looked up when a spin pays out.
     /// </summary>
-    private static Node? SlotMachinePanel(Node canvas) => null;
+    private static Node SlotMachinePanel(Node canvas) => SlotMachineLayout.Build(canvas, new SlotMachineHooks
+    {
+        PrizePicture = name => AssetsConfig.instacse.Sprite_Dic.GetValueOrDefault(name),
+        PropCounter = prop => UIManager.instacse.PropParent.Find(prop),
+        CoinCounter = () => UIManager.instacse.CoinParent,
+        GivePropToHuman = (prop, count) => UIManager.instacse.SetPropNum(prop, count),
+        GiveCoinsToHuman = coins => UIManager.instacse.SetCoinNum(coins),
+        PassTurn = () => GameControl.instacse.SwtichPlayer(),
+    });
 
     private static void AddPlayerControl(Node pawn, string colour)
     {
