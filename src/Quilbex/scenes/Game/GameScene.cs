@@ -17,6 +17,26 @@ public static class GameScene
     // Each seat's figure stands a little off the tile's centre, so pawns sharing a tile stay apart.
     private static readonly Vector3[] SeatOffsets = [new(-0.05f, 0, 0.05f), new(0.05f, 0, 0.05f), new(-0.05f, 0, -0.05f), new(0.05f, 0, -0.05f)];
 
+    /// <summary>
+    /// Reads, off the frame thread, what the scene's first frame reads (the board description, a saved game's
+    /// records, the clips' headers), so the JSON reader's first-use cost and the file reads are paid while the
+    /// window opens. Problems are left for the scene to report when it reads them for real.
+    /// </summary>
+    public static void Prepare()
+    {
+        try
+        {
+            BoardDescription.Load();
+            _ = System.Text.Json.JsonSerializer.Deserialize<SaveData.JsonData>("{}");
+        }
+        catch (Exception e) when (e is BoardDescriptionException or System.Text.Json.JsonException)
+        {
+            // reported by the scene itself
+        }
+
+        _ = Resources.LoadAll<AudioClip>("Audio");
+    }
+
     public static void Build(World world)
     {
         QuilbexSDK.AddToScene(world);
