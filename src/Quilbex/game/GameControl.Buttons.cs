@@ -104,7 +104,8 @@ public sealed partial class GameControl
             return;
         }
 
-        tipsTween = text.TweenFade(0f, 2f).SetAutoKill(false);
+        // Reading time is real time: a fast game does not shorten it.
+        tipsTween = text.TweenFade(0f, 2f).SetIgnoreTimeScale().SetAutoKill(false);
     }
 
     private bool Refused(string prop)

@@ -2,7 +2,10 @@ using System.Numerics;
 using Quilbex.Engine;
 using Quilbex.ToolUtil;
 
-/// <summary>The settings panel: music, sound effects and vibration switches, each showing its state in its picture.</summary>
+/// <summary>
+/// The settings panel: music, sound effects and vibration switches, each showing its state in its picture, and the
+/// choice of game speed (normal or fast), the chosen one lit.
+/// </summary>
 public sealed class SettingPanel : Component
 {
     public required Node ButtonParent { get; init; }
@@ -12,6 +15,8 @@ public sealed class SettingPanel : Component
     public required Sprite? CloseEffectMusic { get; init; }
     public required Sprite? OpenShake { get; init; }
     public required Sprite? CloseShak { get; init; }
+    public required Sprite? ChosenSpeed { get; init; }
+    public required Sprite? OtherSpeed { get; init; }
 
     private static LocalMusicInfo Switches => MusicUtil.Instance.MusicInfo;
 
@@ -40,11 +45,28 @@ public sealed class SettingPanel : Component
         ShowSwitches();
     }
 
+    public void NormalSpeedOnClick() => ChooseSpeed(GameSpeed.Normal);
+
+    public void FastSpeedOnClick() => ChooseSpeed(GameSpeed.Fast);
+
+    private void ChooseSpeed(int speed)
+    {
+        GameSpeed.Choose(speed);
+        ShowSwitches();
+    }
+
     private void ShowSwitches()
     {
         Show("BGMusicButton", Switches.IsBgMusic ? OpenBGMusic : CloseBGMusic);
         Show("EffectMusicButton", Switches.IsEffectMusic ? OpenEffectMusic : CloseEffectMusic);
         Show("ShakeButton", Switches.IsShake ? OpenShake : CloseShak);
+        ShowSpeed("SpeedRow/Normal", GameSpeed.Normal);
+        ShowSpeed("SpeedRow/Fast", GameSpeed.Fast);
+    }
+
+    private void ShowSpeed(string button, int speed)
+    {
+        if (ButtonParent.Find(button)?.GetComponent<Image>() is { } face) face.Sprite = GameSpeed.Current == speed ? ChosenSpeed : OtherSpeed;
     }
 
     // The switch's picture is the button's "Icon" child.

@@ -50,6 +50,12 @@ internal sealed class AppCommandLine
         HelpName = "NAME",
     };
 
+    private readonly Option<string?> _window = new("--window")
+    {
+        Description = "Open the window at this size in pixels, e.g. 1280x720 (never below its minimum, 270x480).",
+        HelpName = "WxH",
+    };
+
     public AppCommandLine()
     {
         _frames.Validators.Add(r =>
@@ -58,9 +64,14 @@ internal sealed class AppCommandLine
             if (r.Tokens is [{ Value: var text }] && int.TryParse(text, out var n) && n <= 0)
                 r.AddError("--frames must be a positive number.");
         });
+        _window.Validators.Add(r =>
+        {
+            if (r.Tokens is [{ Value: var text }] && WindowSize.Parse(text) is null)
+                r.AddError("--window must be a width and a height in pixels, e.g. 1280x720.");
+        });
         Command = new RootCommand("Tileville: a casual board game.")
         {
-            _dataDir, _headless, _frames, _screenshot, _journal, _seed, _scene,
+            _dataDir, _headless, _frames, _screenshot, _journal, _seed, _scene, _window,
         };
         Command.Validators.Add(Validate);
     }
@@ -76,11 +87,14 @@ internal sealed class AppCommandLine
         result.GetValue(_screenshot),
         result.GetValue(_journal),
         result.GetValue(_seed),
-        result.GetValue(_scene));
+        result.GetValue(_scene),
+        WindowSize.Parse(result.GetValue(_window)));
 
     private void Validate(CommandResult result)
     {
         if (result.GetValue(_headless) && result.GetValue(_screenshot) is not null)
             result.AddError("--screenshot needs a window; it cannot be combined with --headless.");
+        if (result.GetValue(_headless) && result.GetValue(_window) is not null)
+            result.AddError("--window needs a window; it cannot be combined with --headless.");
     }
 }

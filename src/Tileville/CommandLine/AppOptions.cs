@@ -8,4 +8,5 @@ internal sealed record AppOptions(
     string? Screenshot,
     string? Journal,
     int? Seed,
-    string? Scene = null);
+    string? Scene = null,
+    WindowSize? Window = null);

@@ -12,7 +12,7 @@ internal static class DesktopRun
     public static int Run(Task logging, Task<World> preparing, AppOptions options)
     {
         using var stop = new StopSignal();
-        var hostOptions = new DesktopHostOptions();
+        var hostOptions = new DesktopHostOptions().OpenedAt(options.Window);
         // The fonts are read and rasterised while the window opens (after logging starts, so that their warnings
         // are kept); only their upload needs the window.
         var fonts = Task.Run(async () =>

@@ -6,7 +6,8 @@ using Quilbex.ToolUtil;
 namespace Quilbex.Scenes;
 
 /// <summary>
-/// Shows the local advertisements in the window: a full-screen card with a countdown on game time. A rewarded
+/// Shows the local advertisements in the window: a full-screen card with a countdown on unscaled time, so a fast game
+/// never shortens an advertisement. A rewarded
 /// video can be closed at any time (early is a skip); when its countdown is over it has earned the reward and waits
 /// for the player to close it. An interstitial can be closed once its countdown is over. The banner is a strip at
 /// the bottom that stays once shown.
@@ -90,7 +91,7 @@ public sealed class AdOverlay : Component, IAdPresenter
             return;
         }
 
-        _elapsed += Time.DeltaTime;
+        _elapsed += Time.UnscaledDeltaTime;
         if (_elapsed >= playback.LengthSeconds) playback.PlayedOut();
         Animate();
         Refresh();
@@ -117,7 +118,7 @@ public sealed class AdOverlay : Component, IAdPresenter
 
     private void Animate()
     {
-        var t = (float)World.Time.GameTime;
+        var t = (float)World.Time.UnscaledTime;
         var phase = t * 0.5f % PicturePalette.Length;
         var from = (int)phase;
         Picture.Color = Color.Lerp(PicturePalette[from], PicturePalette[(from + 1) % PicturePalette.Length], phase - from);

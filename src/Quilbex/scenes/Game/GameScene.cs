@@ -7,7 +7,7 @@ using Quilbex.ToolUtil;
 namespace Quilbex.Scenes.Game;
 
 /// <summary>
-/// The game scene: the board stage, the controller, the saved game, the HUD with its panels, and the keys.
+/// The game scene: the board stage, the controller, the saved game, the HUD with its panels, the keys and the game speed.
 /// The controller builds the board on its first frame and restores a game or offers the choice of players.
 /// </summary>
 public static class GameScene
@@ -79,6 +79,7 @@ public static class GameScene
         });
         new Node(world, "SaveData").AddComponent<SaveData>();
         canvas.AddComponent<GameKeys>();
+        canvas.AddComponent<GameSpeed>();
         GameDevState.Arrange(world);
         TipsLayout.Build(world);
     }

@@ -5,7 +5,7 @@ namespace Quilbex.Scenes.Game;
 
 /// <summary>
 /// The top bar (title and settings button, above every game panel) and the settings panel with its three switches,
-/// the way to the toolkit showcase, and a close button.
+/// the choice of game speed, the way to the toolkit showcase, and a close button.
 /// </summary>
 public static class GameSettingsLayout
 {
@@ -14,13 +14,18 @@ public static class GameSettingsLayout
         ("BGMusicButton", "Music", "UI/Music"), ("EffectMusicButton", "Sound", "UI/Sound"), ("ShakeButton", "Vibration", "UI/Vibrate"),
     ];
 
+    private static readonly Vector2 RowSize = new(800, 160);
+    private const float RowPitch = 180;
+
+    private static float RowY(int row) => (row - 1.5f) * RowPitch;
+
     public static Node Build(Node canvas, World world)
     {
         TopBar(canvas);
         var panel = PanelKit.Layer(canvas, "SettingPanel");
-        PanelKit.Card(panel, new Vector2(900, 960), new Vector2(0, 0));
-        PanelKit.Title(panel, "Settings", new Vector2(0, -380));
-        var buttons = Ui.Rect(panel, "ButtonParent", new Vector2(760, 560), new Vector2(0, -60)).Node;
+        PanelKit.Card(panel, new Vector2(900, 1160), new Vector2(0, 0));
+        PanelKit.Title(panel, "Settings", new Vector2(0, -480));
+        var buttons = Ui.Rect(panel, "ButtonParent", new Vector2(RowSize.X, 4 * RowPitch), new Vector2(0, -50)).Node;
         var settings = panel.AddComponent(new SettingPanel
         {
             ButtonParent = buttons,
@@ -30,22 +35,38 @@ public static class GameSettingsLayout
             CloseEffectMusic = Skin.Picture("UI/SoundOff"),
             OpenShake = Skin.Picture("UI/Vibrate"),
             CloseShak = Skin.Picture("UI/VibrateOff"),
+            ChosenSpeed = Skin.Picture("UI/ButtonGreen"),
+            OtherSpeed = Skin.Picture("UI/ButtonGray"),
         });
         Action[] clicks = [settings.BGMusicOnClick, settings.EffectMusicOnClick, settings.ShakeOnClick];
         for (var i = 0; i < Switches.Length; i++)
         {
             var (name, label, picture) = Switches[i];
-            var row = Ui.Image(buttons, name, Color.FromHex("#EEF6FF"), new Vector2(720, 160), new Vector2(0, -190 + i * 185), 36);
-            row.Node.AddComponent<Button>().OnClick.AddListener(clicks[i]);
-            PanelKit.Picture(row.Node, "Icon", picture, 120, new Vector2(-260, 0));
-            Skin.Label(row.Node, label, 56, Skin.Ink, new Vector2(440, 110), new Vector2(60, 0), TextAnchor.MiddleLeft);
+            var row = Row(buttons, name, i);
+            row.AddComponent<Button>().OnClick.AddListener(clicks[i]);
+            PanelKit.Picture(row, "Icon", picture, 120, new Vector2(-300, 0));
+            Skin.Label(row, label, 56, Skin.Ink, new Vector2(540, 110), new Vector2(70, 0), TextAnchor.MiddleLeft);
         }
 
-        Skin.Button(panel, "ToolkitButton", "Toolkit", new Vector2(400, 140), new Vector2(-210, 330),
+        SpeedRow(buttons, settings);
+        Skin.Button(panel, "ToolkitButton", "Toolkit", new Vector2(400, 140), new Vector2(-210, 420),
             () => world.Scenes.Load(SceneCatalog.Showcase), Skin.ButtonStyle.Blue);
-        Skin.Button(panel, "CloseButton", "Close", new Vector2(400, 140), new Vector2(210, 330),
+        Skin.Button(panel, "CloseButton", "Close", new Vector2(400, 140), new Vector2(210, 420),
             () => UIManager.instacse.CloseSettingPanel(), Skin.ButtonStyle.Gray);
         return panel;
+    }
+
+    private static Node Row(Node buttons, string name, int row) =>
+        Ui.Image(buttons, name, Color.FromHex("#EEF6FF"), RowSize, new Vector2(0, RowY(row)), 36).Node;
+
+    // Game speed: two buttons side by side, the chosen one green (the panel lights it).
+    private static void SpeedRow(Node buttons, SettingPanel settings)
+    {
+        var row = Row(buttons, "SpeedRow", Switches.Length);
+        PanelKit.Picture(row, "Icon", "UI/Speed", 120, new Vector2(-300, 0));
+        Skin.Label(row, "Speed", 56, Skin.Ink, new Vector2(200, 110), new Vector2(-100, 0), TextAnchor.MiddleLeft);
+        Skin.Button(row, "Normal", "Normal", new Vector2(210, 124), new Vector2(113, 0), settings.NormalSpeedOnClick, Skin.ButtonStyle.Gray, 46);
+        Skin.Button(row, "Fast", "Fast", new Vector2(170, 124), new Vector2(310, 0), settings.FastSpeedOnClick, Skin.ButtonStyle.Gray, 46);
     }
 
     private static void TopBar(Node canvas)
