@@ -107,7 +107,7 @@ public sealed class TipsView : Singleton<TipsView>
     protected override void Update()
     {
         if (!_loadingAnim || _loading is null) return;
-        _loadingZ += SpinnerDegreesPerSecond * Time.DeltaTime;
+        _loadingZ += SpinnerDegreesPerSecond * Time.UnscaledDeltaTime;
         _loading.LocalEulerAngles = new Vector3(0, 0, _loadingZ);
     }
 }

@@ -3,7 +3,10 @@ using Quilbex.Engine;
 
 namespace Quilbex.ToolUtil;
 
-/// <summary>A toast's life: fade in while drifting up for 2 s, fade out from 1.5 s, gone at 2 s.</summary>
+/// <summary>
+/// A toast's life: fade in while drifting up for 2 s, fade out from 1.5 s, gone at 2 s. It runs on real time,
+/// so a fast game does not shorten the time to read it.
+/// </summary>
 internal static class ToastAnimation
 {
     public const float FadeIn = 1f;
@@ -15,30 +18,16 @@ internal static class ToastAnimation
     {
         var image = toast.GetComponent<Image>();
         var text = toast.GetComponentInChildren<Text>(includeInactive: true);
-        if (image is not null)
+        var life = toast.TweenSequence();
+        life.Insert(0, toast.TweenLocalMove(endPos, Drift).SetEase(Ease.OutQuad));
+        foreach (var (graphic, shown) in new (Graphic?, float)[] { (image, 0.5f), (text, 1f) })
         {
-            image.Color = image.Color.WithAlpha(0);
-            image.TweenFade(0.5f, FadeIn);
+            if (graphic is null) continue;
+            graphic.Color = graphic.Color.WithAlpha(0);
+            life.Insert(0, graphic.TweenFade(shown, FadeIn));
+            life.Insert(FadeOutAt, graphic.TweenFade(0, FadeOut));
         }
 
-        if (text is not null)
-        {
-            text.Color = text.Color.WithAlpha(0);
-            text.TweenFade(1f, FadeIn);
-        }
-
-        toast.TweenLocalMove(endPos, Drift).SetEase(Ease.OutQuad);
-        WaitToDoSomething.Instance.WaitForTimeToDo(FadeOutAt, () =>
-        {
-            if (toast.IsDestroyed || toast.IsDestroying) return;
-            image?.TweenFade(0, FadeOut);
-            text?.TweenFade(0, FadeOut);
-            WaitToDoSomething.Instance.WaitForTimeToDo(FadeOut, () =>
-            {
-                if (toast.IsDestroyed) return;
-                toast.KillTweens();
-                toast.World.Destroy(toast);
-            });
-        });
+        life.SetIgnoreTimeScale().OnComplete(() => toast.World.Destroy(toast));
     }
 }
