@@ -17,8 +17,11 @@ public static class GameScene
     // Each seat's figure stands a little off the tile's centre, so pawns sharing a tile stay apart.
     private static readonly Vector3[] SeatOffsets = [new(-0.05f, 0, 0.05f), new(0.05f, 0, 0.05f), new(-0.05f, 0, -0.05f), new(0.05f, 0, -0.05f)];
 
+    /// <exception cref="BoardDescriptionException">The board asset is broken: the start stops here, its problems named,
+    /// rather than leaving half a scene whose controller failed on its first frame.</exception>
     public static void Build(World world)
     {
+        BoardDescription.Load();
         QuilbexSDK.AddToScene(world);
         var stage = BoardStage.Build(world, new BoardTemplateHooks(AddPlayerControl, bubble => bubble.AddComponent<EmojiAnima>()));
         var board = stage.MapParent;
