@@ -49,8 +49,9 @@ public sealed class CrashSafetyTests(ITestOutputHelper output) : IDisposable
             File.Delete(journal); // a run killed before it opens its journal must not be read as the one before
             using (var app = AppProcess.Start(dataDir, null, Robots, "--headless", "--frames", "100000000", "--journal", journal, "--seed", (lane * 1000 + kill).ToString()))
             {
-                // Start-up takes about 0.3 s; the kill falls anywhere from the start to well into the game.
-                Thread.Sleep(random.Next(100, 1300));
+                // Every other kill falls in the start-up; the rest once the game has begun, anywhere in its next 0.8 s.
+                if (kill % 2 == 1) WaitForGame(journal);
+                Thread.Sleep(kill % 2 == 0 ? random.Next(50, 700) : random.Next(0, 800));
                 if (app.HasExited) failures.Add($"lane {lane} run {kill} ended by itself:\n{app.Output}");
                 app.KillNow();
             }
@@ -81,19 +82,17 @@ public sealed class CrashSafetyTests(ITestOutputHelper output) : IDisposable
         return new LaneResult(KillsPerLane, withGame, changed, restored, failures);
     }
 
-    /// <summary>The players of the run's "game" event, or null when the run was killed before it.</summary>
-    private static string[]? StartedWith(string journal)
+    private static void WaitForGame(string journal)
     {
-        if (!File.Exists(journal)) return null;
-        foreach (var line in File.ReadLines(journal))
-        {
-            if (!line.EndsWith('}')) break; // the last line may be cut by the kill
-            var e = JsonDocument.Parse(line).RootElement;
-            if (e.GetProperty("ev").GetString() == "game") return [.. e.GetProperty("players").EnumerateArray().Select(p => p.GetString()!)];
-        }
-
-        return null;
+        var waited = System.Diagnostics.Stopwatch.StartNew();
+        while (StartedWith(journal) is null && waited.Elapsed < TimeSpan.FromSeconds(30)) Thread.Sleep(20);
     }
+
+    /// <summary>The players of the run's "game" event, or null when the run was killed before it.</summary>
+    private static string[]? StartedWith(string journal) =>
+        new JournalFile(journal).Events().FirstOrDefault(e => e.GetProperty("ev").GetString() == "game") is { ValueKind: JsonValueKind.Object } game
+            ? [.. game.GetProperty("players").EnumerateArray().Select(p => p.GetString()!)]
+            : null;
 
     public void Dispose() => _temp.Dispose();
 }
