@@ -5,7 +5,8 @@ namespace Quilbex.Engine;
 
 /// <summary>
 /// The game's own account of what happened, as JSON Lines: one event per line with its virtual time `t`
-/// and its kind `ev`. Off unless opened; writing to a closed journal costs nothing.
+/// and its kind `ev`. Off unless opened; writing to a closed journal costs nothing. Each event is flushed as it is
+/// written (events come a few per turn), so a reader outside the process sees it at once and a killed run keeps it.
 /// </summary>
 public static class Journal
 {
@@ -24,7 +25,7 @@ public static class Journal
         if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
         lock (Gate)
         {
-            _writer = new StreamWriter(path, append: false) { AutoFlush = false };
+            _writer = new StreamWriter(path, append: false) { AutoFlush = true };
             _clock = clock;
         }
     }

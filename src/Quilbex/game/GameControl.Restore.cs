@@ -1,8 +1,12 @@
+using Serilog;
+
 public sealed partial class GameControl
 {
     /// <summary>
     /// Restores the saved game, or shows the choice of players when there is none. Counts, tiles, houses and prison
-    /// terms are back in place before the turn is given, so the player who was moving moves again.
+    /// terms are back in place before the turn is given, so the player who was moving moves again. Houses that
+    /// cannot stand (on no empty lot of the board, below level 1, on a lot an earlier player holds) are dropped from the saved
+    /// game, with a warning.
     /// </summary>
     public void ReadingLocalData()
     {
@@ -15,6 +19,12 @@ public sealed partial class GameControl
         }
 
         var records = save.jsonData.lsPlayerMessage;
+        if (DropHousesThatCannotStand(records) is > 0 and var dropped)
+        {
+            Log.Warning("<GameControl> {Dropped} saved houses stand on no free lot of this board; dropped", dropped);
+            save.SaveJson();
+        }
+
         var count = records.Count;
         _target = (save.jsonData.currentPlayer % count + count - 1) % count;
         SpawnPlayers();
@@ -30,12 +40,20 @@ public sealed partial class GameControl
             player.Boom_3Num = props.Boom_3;
             var tiles = Map.MapRoadDic.Count;
             player.PlaceOn((record._index % tiles + tiles) % tiles);
-            foreach (var house in record._house.Where(h => h._level >= 1 && Map.MapHousesFloorDic.ContainsKey(h.location)))
+            foreach (var house in record._house)
                 RestoreHouse(record._type, house.location, house._level);
             if (record.skipRound > 0) player.SetSkip(record.skipRound);
         }
 
         ui.Init();
         StartPlaying();
+    }
+
+    // A house stands on a lot that the board leaves empty (not on Park, Police Station or Town Hall), one per lot.
+    private int DropHousesThatCannotStand(List<SaveData.PlayerMessage> records)
+    {
+        var taken = new HashSet<int>();
+        bool Free(int tile) => HIDic.TryGetValue(tile, out var entry) && entry._belong == BoardNames.EmptyLot && taken.Add(tile);
+        return records.Sum(r => r._house.RemoveAll(h => h._level < 1 || !Free(h.location)));
     }
 }

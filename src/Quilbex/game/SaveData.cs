@@ -24,6 +24,8 @@ public sealed partial class SaveData : Component
 
     public JsonData jsonData { get; private set; } = new();
 
+    private static readonly JsonSerializerOptions ReadOptions = new() { RespectNullableAnnotations = true };
+
     protected override void Awake() => _instance = this;
 
     protected override void OnDestroy()
@@ -40,6 +42,10 @@ public sealed partial class SaveData : Component
     /// <summary>
     /// Replaces <see cref="jsonData"/> by the stored game. False when there is none, or when the stored text cannot
     /// be read: that text is then kept under <see cref="DamagedStoreKey"/> and the game starts as if there were none.
+    /// Text that is not JSON of the game's form (wrong types, null where a value belongs, numbers out of range) is such
+    /// text. A readable game is repaired and logged where it holds values no game writes: a missing field takes its
+    /// default (counts 0, tile 0, no houses), null entries of the house list go, negative counts and skip counters
+    /// become 0. Houses are checked against the board by the restore.
     /// </summary>
     public bool ReadJson()
     {
@@ -49,7 +55,7 @@ public sealed partial class SaveData : Component
         JsonData? read = null;
         try
         {
-            read = JsonSerializer.Deserialize<JsonData>(text);
+            read = JsonSerializer.Deserialize<JsonData>(text, ReadOptions);
         }
         catch (JsonException e)
         {
@@ -65,14 +71,36 @@ public sealed partial class SaveData : Component
         }
 
         jsonData = read;
+        if (Repair(read)) Log.Warning("<SaveData> stored game had empty house entries or negative counts; repaired (entries dropped, counts set to 0)");
         return true;
     }
 
     // Two to four players of distinct colours: anything else cannot be played on.
     private static bool IsPlayable(JsonData game)
     {
-        var colours = game.lsPlayerMessage.Select(p => p._type).ToList();
+        var players = game.lsPlayerMessage;
+        if (players.Any(p => p is null)) return false;
+        var colours = players.Select(p => p._type).ToList();
         return colours.Count is >= 2 and <= 4 && colours.Distinct().Count() == colours.Count && colours.All(allType.Contains);
+    }
+
+    // Nulls inside lists get past the reader; negative counts no game produces.
+    private static bool Repair(JsonData game)
+    {
+        var repaired = false;
+        foreach (var player in game.lsPlayerMessage)
+        {
+            repaired |= player._house.RemoveAll(h => h is null) > 0;
+            var props = player._propMessage;
+            int[] counts = [props.Coin, props.Worker, props.UpgradeHouse, props.Free, props.Boom_1, props.Boom_3, player.skipRound];
+            if (counts.All(c => c >= 0)) continue;
+            repaired = true;
+            (props.Coin, props.Worker, props.UpgradeHouse) = (Math.Max(props.Coin, 0), Math.Max(props.Worker, 0), Math.Max(props.UpgradeHouse, 0));
+            (props.Free, props.Boom_1, props.Boom_3) = (Math.Max(props.Free, 0), Math.Max(props.Boom_1, 0), Math.Max(props.Boom_3, 0));
+            player.skipRound = Math.Max(player.skipRound, 0);
+        }
+
+        return repaired;
     }
 
     /// <summary>A new game for <paramref name="_num"/> players (at least 2), colours in seat order.</summary>

@@ -32,7 +32,10 @@ internal sealed class AppProcess : IDisposable
         }
     }
 
-    public static AppProcess Start(string dataDir, string? display, params string[] args)
+    public static AppProcess Start(string dataDir, string? display, params string[] args) => Start(dataDir, display, new Dictionary<string, string>(), args);
+
+    /// <summary>Starts the app with <paramref name="environment"/> added to the test's own environment.</summary>
+    public static AppProcess Start(string dataDir, string? display, IReadOnlyDictionary<string, string> environment, params string[] args)
     {
         var start = new ProcessStartInfo("dotnet")
         {
@@ -45,6 +48,7 @@ internal sealed class AppProcess : IDisposable
         start.Environment["TILEVILLE_DATA_DIR"] = dataDir;
         if (display is null) start.Environment.Remove("DISPLAY");
         else start.Environment["DISPLAY"] = display;
+        foreach (var (name, value) in environment) start.Environment[name] = value;
         return new AppProcess(Process.Start(start)!);
     }
 
@@ -65,6 +69,15 @@ internal sealed class AppProcess : IDisposable
 
         _process.WaitForExit(); // drains the output readers
         return _process.ExitCode;
+    }
+
+    public bool HasExited => _process.HasExited;
+
+    /// <summary>Stops the app at once with SIGKILL, as a crash or a pulled plug would, and waits until it is gone.</summary>
+    public void KillNow()
+    {
+        if (!_process.HasExited) _process.Kill();
+        _process.WaitForExit();
     }
 
     private void Append(string? line)

@@ -36,4 +36,20 @@ internal sealed class PngPixels
 
     public int CountNear(Color wanted, int tolerance = 24) =>
         _pixels.Count(c => Math.Abs(c.R - wanted.R) <= tolerance && Math.Abs(c.G - wanted.G) <= tolerance && Math.Abs(c.B - wanted.B) <= tolerance);
+
+    /// <summary>Pixels of the rectangle that differ clearly (summed RGB distance over 60) between this image and <paramref name="other"/>.</summary>
+    public int ChangedPixels(PngPixels other, int x0, int y0, int width, int height)
+    {
+        var changed = 0;
+        for (var y = y0; y < y0 + height; y++)
+        {
+            for (var x = x0; x < x0 + width; x++)
+            {
+                var (p, q) = (this[x, y], other[x, y]);
+                if (Math.Abs(p.R - q.R) + Math.Abs(p.G - q.G) + Math.Abs(p.B - q.B) > 60) changed++;
+            }
+        }
+
+        return changed;
+    }
 }

@@ -48,22 +48,7 @@ public sealed class GameSceneTests(XDisplay display) : IDisposable
         Assert.Equal(4, players);
         var (was, now) = (PngPixels.Load(before), PngPixels.Load(after));
         Assert.True(was.DistinctColours() > 16, "the game scene was not drawn");
-        Assert.True(ChangedPixels(was, now, 40, 280, 460, 400) > 5000, "the select-player panel is still there");
-    }
-
-    private static int ChangedPixels(PngPixels a, PngPixels b, int x0, int y0, int width, int height)
-    {
-        var changed = 0;
-        for (var y = y0; y < y0 + height; y++)
-        {
-            for (var x = x0; x < x0 + width; x++)
-            {
-                var (p, q) = (a[x, y], b[x, y]);
-                if (Math.Abs(p.R - q.R) + Math.Abs(p.G - q.G) + Math.Abs(p.B - q.B) > 60) changed++;
-            }
-        }
-
-        return changed;
+        Assert.True(was.ChangedPixels(now, 40, 280, 460, 400) > 5000, "the select-player panel is still there");
     }
 
     public void Dispose() => _temp.Dispose();

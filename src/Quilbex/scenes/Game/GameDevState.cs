@@ -7,7 +7,9 @@ namespace Quilbex.Scenes.Game;
 /// Developer only: TILEVILLE_DEV_STATE puts the game scene in a state worth a screenshot. "midgame" stores a
 /// three-player game with houses of one to three storeys, the human to move; on top of it "roll" rolls for the human,
 /// "closeup" stops the human beside an empty lot (the camera closes in and the build panel opens), "settings" opens
-/// the settings panel, and "win" and "lose" end the game. Unset, nothing changes.
+/// the settings panel, and "win" and "lose" end the game. "robots" plays by itself: a saved game is kept (a new
+/// four-player game is stored when there is none) and every seat, the human's too, is played by a robot; the crash
+/// tests kill such runs at random moments. Unset, nothing changes.
 /// </summary>
 public static class GameDevState
 {
@@ -16,12 +18,36 @@ public static class GameDevState
     public static void Arrange(World world)
     {
         var state = Environment.GetEnvironmentVariable(Variable);
+        if (state == "robots")
+        {
+            if (!Settings.Current.HasKey(SaveData.StoreKey)) Settings.Current.SetString(SaveData.StoreKey, JsonSerializer.Serialize(NewGame(4)));
+            new Node(world, "DevState").AddComponent(new Stage { State = state, FreeLot = BoardNames.NoTile });
+            return;
+        }
+
         if (state is not ("midgame" or "roll" or "closeup" or "settings" or "win" or "lose")) return;
         var lots = BoardDescription.Load().Houses.Where(h => h.Type == 0 && h.targetRoad != BoardNames.NoTile)
             .Select(h => h.targetRoad).Order().ToList();
         Settings.Current.SetString(SaveData.StoreKey, JsonSerializer.Serialize(MidGame(lots)));
         if (state != "midgame") new Node(world, "DevState").AddComponent(new Stage { State = state, FreeLot = lots[^1] });
     }
+
+    private static SaveData.JsonData NewGame(int players) => new()
+    {
+        lsPlayerMessage =
+        [
+            .. SaveData.allType.Take(players).Select(colour => new SaveData.PlayerMessage
+            {
+                _type = colour,
+                _propMessage = new SaveData.PropMessage
+                {
+                    Coin = SaveData.StartCoins, Worker = SaveData.StartProps, UpgradeHouse = SaveData.StartProps,
+                    Free = SaveData.StartProps, Boom_1 = SaveData.StartProps, Boom_3 = SaveData.StartProps,
+                },
+            }),
+        ],
+        currentPlayer = 1, // the first seat moves first
+    };
 
     private static SaveData.JsonData MidGame(IReadOnlyList<int> lots)
     {
@@ -59,6 +85,9 @@ public static class GameDevState
             var human = control.Human!;
             switch (State)
             {
+                case "robots":
+                    foreach (var player in control.Players) player.isRobot = true;
+                    break;
                 case "roll":
                     human.ShakeDice();
                     break;

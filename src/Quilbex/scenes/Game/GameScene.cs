@@ -37,8 +37,11 @@ public static class GameScene
         _ = Resources.LoadAll<AudioClip>("Audio");
     }
 
+    /// <exception cref="BoardDescriptionException">The board asset is broken: the start stops here, its problems named,
+    /// rather than leaving half a scene whose controller failed on its first frame.</exception>
     public static void Build(World world)
     {
+        BoardDescription.Load();
         QuilbexSDK.AddToScene(world);
         var stage = BoardStage.Build(world, new BoardTemplateHooks(AddPlayerControl, bubble => bubble.AddComponent<EmojiAnima>()));
         var board = stage.MapParent;

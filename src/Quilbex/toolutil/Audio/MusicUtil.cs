@@ -59,6 +59,7 @@ public sealed class MusicUtil : Component
         try
         {
             MusicInfo = LocalMusicInfo.FromJson(text);
+            KeepVolumesInRange();
         }
         catch (JsonException e)
         {
@@ -68,6 +69,16 @@ public sealed class MusicUtil : Component
             MusicInfo = new LocalMusicInfo();
             SaveMusicInfo();
         }
+    }
+
+    // A hand-edited record may hold any number; the audio backend plays 0..1.
+    private void KeepVolumesInRange()
+    {
+        var info = MusicInfo;
+        if (info.BGValue is >= 0 and <= 1 && info.EffectValue is >= 0 and <= 1) return;
+        Log.Warning("<MusicUtil> stored volumes {Bg} and {Effect} are outside 0..1; kept within it", info.BGValue, info.EffectValue);
+        (info.BGValue, info.EffectValue) = (Math.Clamp(info.BGValue, 0f, 1f), Math.Clamp(info.EffectValue, 0f, 1f));
+        SaveMusicInfo();
     }
 
     private void SaveMusicInfo() => Settings.Current.SetString(StoreKey, MusicInfo.ToJson());

@@ -1,0 +1,124 @@
+using Quilbex.Tests.Game;
+using Quilbex.Tests.Partners;
+using Serilog.Events;
+using static Quilbex.Tests.Game.SavedGames;
+
+namespace Quilbex.Tests.Quality;
+
+/// <summary>
+/// Saved games damaged or edited by hand. Text that is not a game of two to four known, distinct colours is kept
+/// aside and a new game is offered; a game holding values no game writes is repaired. Either way a line says so and
+/// the game goes on.
+/// </summary>
+public sealed class DamagedSavedGameTests
+{
+    private const string Blue = """{"_type":"Blue","_index":3,"_propMessage":{"Coin":100,"Worker":2,"UpgradeHouse":2,"Free":2,"Boom_1":2,"Boom_3":2},"_house":[],"skipRound":0}""";
+
+    private static string Game(string yellow, string tail = "") => $$"""{"lsPlayerMessage":[{{yellow}},{{Blue}}{{tail}}],"DestroyPP_index":[],"currentPlayer":1}""";
+
+    public static TheoryData<string, string> Unreadable => new()
+    {
+        { "", "empty text" },
+        { "null", "JSON null" },
+        { "[1,2]", "a list" },
+        { Game("""{"_type":"Yellow","_index":"seven"}"""), "a tile as text" },
+        { Game("""{"_type":"Yellow","_propMessage":{"Coin":12.5}}"""), "a fraction of a coin" },
+        { Game("""{"_type":"Yellow","_propMessage":{"Coin":99999999999}}"""), "coins beyond an int" },
+        { Game("""{"_type":"Yellow","_house":{"location":3}}"""), "houses as an object" },
+        { Game("""{"_type":null}"""), "no colour" },
+        { Game("""{"_type":"Yellow","_propMessage":null}"""), "counts null" },
+        { Game("""{"_type":"Yellow","_house":null}"""), "houses null" },
+        { """{"lsPlayerMessage":null,"currentPlayer":0}""", "players null" },
+        { """{"lsPlayerMessage":[null,null],"currentPlayer":0}""", "players that are null" },
+        { """{"currentPlayer":0}""", "no players" },
+        { Game("""{"_type":"yellow"}"""), "a colour in the wrong case" },
+        { Game("""{"_type":"Pink"}"""), "an unknown colour" },
+        { Game("""{"_type":"Yellow"}""", """,{"_type":"Red"},{"_type":"Purple"},{"_type":"Green"}"""), "five players" },
+        { Game("""{"_type":"Yellow"}""", """,{"_type":"Red"},{"_type":"Purple"},{"_type":"Blue"}"""), "five players, one colour twice" },
+        { Game("""{"_type":"Yellow"}""")[..60], "cut in the middle" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Unreadable))]
+    public void A_saved_game_that_cannot_be_played_is_kept_aside_logged_and_a_new_game_can_start(string text, string _)
+    {
+        using var log = new CapturedLog();
+        using var table = new GameTable(savedGame: text);
+
+        Assert.Contains(log.AtLeast(LogEventLevel.Error), e => e.RenderMessage().Contains("LocalData-damaged"));
+        Assert.True(table.Shown("SelectPlayerPanel"));
+        Assert.Equal(text, table.Store.GetString(SaveData.DamagedStoreKey));
+        table.Start(2);
+        GoesOn(table);
+    }
+
+    [Fact]
+    public void Missing_fields_take_their_defaults_and_the_game_goes_on()
+    {
+        using var table = new GameTable(savedGame: """{"lsPlayerMessage":[{"_type":"Yellow"},{"_type":"Blue"}]}""");
+
+        Assert.False(table.Shown("SelectPlayerPanel"));
+        Assert.Equal((0, 0, 0), (table.Human.Player_Index, table.Human.CoinNum, table.Human.FreeNum));
+        GoesOn(table);
+    }
+
+    [Fact]
+    public void Negative_counts_and_skip_counters_become_0_with_a_warning()
+    {
+        using var log = new CapturedLog();
+        var yellow = Player("Yellow", tile: 4, coins: -40, worker: -1, upgrade: 3, free: -2, boom1: -5, boom3: 1, skip: -3);
+        using var table = new GameTable(savedGame: Stored(0, yellow, Player("Blue")));
+
+        var human = table.Human;
+        Assert.Equal((0, 0, 3, 0, 0, 1, 0), (human.CoinNum, human.WorkerNum, human.UpgradeHouseNum, human.FreeNum, human.Boom_1Num, human.Boom_3Num, human.skipRoundNumber));
+        Assert.Contains(log.AtLeast(LogEventLevel.Warning), e => e.RenderMessage().Contains("<SaveData> stored game had empty house entries or negative counts"));
+        Assert.DoesNotContain("-", table.Store.GetString(SaveData.StoreKey));
+    }
+
+    [Fact]
+    public void Houses_that_cannot_stand_are_dropped_from_the_game_with_a_warning()
+    {
+        using var log = new CapturedLog();
+        int police, road;
+        using (var probe = new GameTable())
+        {
+            police = probe.TileOf(BoardNames.PoliceStation);
+            road = probe.Control.HIDic.First(e => e.Value._belong == BoardNames.PropAward).Key;
+        }
+
+        var yellow = Player("Yellow", houses: [(Lots[0], 2), (999, 1), (-1, 1), (police, 1), (road, 2), (Lots[1], 0), (Lots[2], -2)]);
+        var blue = Player("Blue", houses: [(Lots[0], 3), (Lots[3], 1)]);
+        using var table = new GameTable(savedGame: Stored(0, yellow, blue));
+
+        Assert.Equal(new HouseInformation("Yellow", 2), table.Control.HIDic[Lots[0]]);
+        Assert.Equal(new HouseInformation("Blue", 1), table.Control.HIDic[Lots[3]]);
+        Assert.Equal(BoardNames.PoliceStation, table.Control.HIDic[police]._belong);
+        Assert.Equal(BoardNames.PropAward, table.Control.HIDic[road]._belong);
+        Assert.Equal(2, table.Control.HousesDic.Count);
+        Assert.Equal([Lots[0]], SaveData.instance.Record("Yellow")!._house.Select(h => h.location));
+        Assert.Equal([Lots[3]], SaveData.instance.Record("Blue")!._house.Select(h => h.location));
+        Assert.Contains(log.AtLeast(LogEventLevel.Warning), e => e.RenderMessage().Contains("7 saved houses stand on no free lot"));
+        GoesOn(table);
+    }
+
+    [Theory]
+    [InlineData(500, 99)]
+    [InlineData(-3, -7)]
+    [InlineData(int.MaxValue, int.MinValue)]
+    public void Tiles_and_next_players_out_of_range_wrap_around_the_board_and_the_seats(int tile, int next)
+    {
+        var game = Stored(0, Player("Yellow", tile: tile), Player("Blue")).Replace("\"currentPlayer\":1", $"\"currentPlayer\":{next}");
+        using var table = new GameTable(savedGame: game);
+
+        Assert.InRange(table.Human.Player_Index, 0, table.Tiles - 1);
+        GoesOn(table);
+    }
+
+    /// <summary>The human rolls when it is their turn, the robots by themselves: someone rolls within 20 s of play.</summary>
+    internal static void GoesOn(GameTable table)
+    {
+        if (table.Human.currentState == PlayerState.action) Assert.NotNull(table.Host.Click(table.Hud.PlayDiceButton.Node));
+        table.Host.RunFor(20);
+        Assert.NotEmpty(table.Events("roll"));
+    }
+}

@@ -1,0 +1,32 @@
+using Microsoft.Data.Sqlite;
+
+namespace Tileville.WindowTests.EndToEnd;
+
+/// <summary>The app's settings.db seen from outside, read-only, as a person inspecting a data folder would.</summary>
+internal sealed record SettingsFile(string Integrity, IReadOnlyDictionary<string, string> Texts)
+{
+    public static SettingsFile Read(string dataDir)
+    {
+        var path = Path.Combine(dataDir, "settings.db");
+        var source = new SqliteConnectionStringBuilder { DataSource = path, Mode = SqliteOpenMode.ReadOnly, Pooling = false };
+        using var connection = new SqliteConnection(source.ToString());
+        connection.Open();
+        using var check = connection.CreateCommand();
+        check.CommandText = "PRAGMA integrity_check";
+        var integrity = string.Join("; ", ReadAll(check, r => r.GetString(0)));
+        using var select = connection.CreateCommand();
+        select.CommandText = "SELECT key, value FROM settings WHERE typeof(value) = 'text'";
+        var texts = ReadAll(select, r => (Key: r.GetString(0), Value: r.GetString(1))).ToDictionary(e => e.Key, e => e.Value);
+        return new SettingsFile(integrity, texts);
+    }
+
+    public string? SavedGame => Texts.GetValueOrDefault(SaveData.StoreKey);
+
+    private static List<T> ReadAll<T>(SqliteCommand command, Func<SqliteDataReader, T> row)
+    {
+        using var reader = command.ExecuteReader();
+        var rows = new List<T>();
+        while (reader.Read()) rows.Add(row(reader));
+        return rows;
+    }
+}
