@@ -28,8 +28,9 @@ public sealed partial class GameControl
             player.FreeNum = props.Free;
             player.Boom_1Num = props.Boom_1;
             player.Boom_3Num = props.Boom_3;
-            player.PlaceOn(record._index % Map.MapRoadDic.Count);
-            foreach (var house in record._house.Where(h => Map.MapHousesFloorDic.ContainsKey(h.location)))
+            var tiles = Map.MapRoadDic.Count;
+            player.PlaceOn((record._index % tiles + tiles) % tiles);
+            foreach (var house in record._house.Where(h => h._level >= 1 && Map.MapHousesFloorDic.ContainsKey(h.location)))
                 RestoreHouse(record._type, house.location, house._level);
             if (record.skipRound > 0) player.SetSkip(record.skipRound);
         }

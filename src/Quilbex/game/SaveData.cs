@@ -56,7 +56,7 @@ public sealed partial class SaveData : Component
             Log.Error("<SaveData> stored game cannot be read ({Message})", e.Message);
         }
 
-        if (read is null || read.lsPlayerMessage.Count < 2)
+        if (read is null || !IsPlayable(read))
         {
             Log.Error("<SaveData> stored game kept under {Aside}; starting without it", DamagedStoreKey);
             store.SetString(DamagedStoreKey, text);
@@ -66,6 +66,13 @@ public sealed partial class SaveData : Component
 
         jsonData = read;
         return true;
+    }
+
+    // Two to four players of distinct colours: anything else cannot be played on.
+    private static bool IsPlayable(JsonData game)
+    {
+        var colours = game.lsPlayerMessage.Select(p => p._type).ToList();
+        return colours.Count is >= 2 and <= 4 && colours.Distinct().Count() == colours.Count && colours.All(allType.Contains);
     }
 
     /// <summary>A new game for <paramref name="_num"/> players (at least 2), colours in seat order.</summary>

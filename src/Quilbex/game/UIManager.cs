@@ -62,6 +62,7 @@ public sealed partial class UIManager : Component
         _shown = _currentPlayer;
         StatusBar.SetActive(true);
         if (StatusBar.Find("Portrait")?.GetComponent<Image>() is { } portrait) portrait.Sprite = _currentPlayer._portrait;
+        StatusBar.Find("Portrait/Robot")?.SetActive(_currentPlayer.isRobot);
         RefreshStatusBar(_currentPlayer);
     }
 
@@ -132,6 +133,7 @@ public sealed partial class UIManager : Component
         ad.ShowRewardAd("", "C_Init", () =>
         {
             LosePanel.SetActive(false);
+            StatusBar.SetActive(false);
             PlayDiceButton.Node.SetActive(true);
             SelectPlayerPanel.SetActive(true);
             GameControl.instacse.RestartGame();

@@ -162,11 +162,18 @@ public sealed class HumanPanelTests
         Assert.Equal("Blue", LastTurn(table));
     }
 
-    [Fact]
-    public void A_prop_award_tile_passes_the_humans_turn_while_there_is_no_slot_machine()
+    [Theory]
+    [InlineData(BoardNames.PropAward)]
+    [InlineData(BoardNames.Park)]
+    [InlineData(null)]
+    public void Tiles_without_a_choice_pass_the_humans_turn_including_the_prop_award_while_there_is_no_slot_machine(string? belong)
     {
         using var table = Table(Player("Yellow"));
-        table.StopOn(table.Human, table.TileOf(BoardNames.PropAward));
+        var tile = belong is null ? Lot : table.TileOf(belong);
+        table.Control.HIDic[tile] = new HouseInformation(belong, 0);
+        table.StopOn(table.Human, tile);
+
+        Assert.False(table.Control.isMove);
         Assert.Equal("Blue", LastTurn(table));
     }
 

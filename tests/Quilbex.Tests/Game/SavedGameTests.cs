@@ -78,6 +78,8 @@ public sealed class SavedGameTests
     [Theory]
     [InlineData("{not json")]
     [InlineData("""{"lsPlayerMessage":[],"DestroyPP_index":[],"currentPlayer":0}""")]
+    [InlineData("""{"lsPlayerMessage":[{"_type":"Yellow"},{"_type":"Green"}],"DestroyPP_index":[],"currentPlayer":0}""")]
+    [InlineData("""{"lsPlayerMessage":[{"_type":"Yellow"},{"_type":"Yellow"}],"DestroyPP_index":[],"currentPlayer":0}""")]
     public void Text_that_cannot_be_a_game_is_kept_aside_and_the_choice_of_players_is_shown(string damaged)
     {
         using var table = new GameTable(savedGame: damaged);

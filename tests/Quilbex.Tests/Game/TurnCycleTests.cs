@@ -51,6 +51,26 @@ public sealed class TurnCycleTests : IDisposable
     }
 
     [Fact]
+    public void A_walk_past_the_last_tile_wraps_to_tile_0_lighting_the_path_until_each_tile_is_reached()
+    {
+        _table.Start(2);
+        var human = _table.Human;
+        var last = _table.Tiles - 1;
+        human.currentState = PlayerState.await;
+        human.PlaceOn(last - 1);
+        human.PlayerMove(3);
+        var roads = TP_CreateMap.instacse.MapRoadDic;
+        Assert.All(new[] { last, 0, 1 }, t => Assert.True(roads[t].Find("isSelect")!.ActiveSelf));
+        Assert.Equal(1, SaveData.instance.Record("Yellow")!._index);
+
+        Assert.True(_table.Host.RunUntil(() => _table.Events("stop").Count > 0, 5));
+        Assert.Equal(1, human.Player_Index);
+        Assert.Equal(1, _table.Events("stop").Single().GetProperty("tile").GetInt32());
+        Assert.All(roads.Values, r => Assert.False(r.Find("isSelect")!.ActiveSelf));
+        Assert.Equal(3, _table.Events("coins").Count(c => c.GetProperty("player").GetString() == "Yellow"));
+    }
+
+    [Fact]
     public void A_seed_replays_the_same_rolls()
     {
         static List<string> Rolls(int seed)

@@ -41,6 +41,7 @@ public static class GameHudLayout
         var portrait = Ui.Image(node, "Portrait", null, new Vector2(140, 140));
         portrait.Rect.Place(new Vector2(0, 0.5f), new Vector2(140, 140), new Vector2(18, 0));
         portrait.PreserveAspect = true;
+        PanelKit.Picture(portrait.Node, "Robot", "Players/Robot", 64, new Vector2(52, -50)).Node.SetActive(false);
 
         for (var i = 0; i < StatusCounts.Length; i++)
         {

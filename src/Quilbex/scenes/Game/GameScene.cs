@@ -14,6 +14,9 @@ public static class GameScene
 {
     public const string Name = "Game";
 
+    // Each seat's figure stands a little off the tile's centre, so pawns sharing a tile stay apart.
+    private static readonly Vector3[] SeatOffsets = [new(-0.05f, 0, 0.05f), new(0.05f, 0, 0.05f), new(-0.05f, 0, -0.05f), new(0.05f, 0, -0.05f)];
+
     public static void Build(World world)
     {
         QuilbexSDK.AddToScene(world);
@@ -28,6 +31,7 @@ public static class GameScene
         canvas.AddComponent<LanguageTool>();
         var hud = GameHudLayout.Build(canvas);
         var panels = GamePanelsLayout.Build(canvas);
+        var slotMachine = SlotMachinePanel(canvas);
         var settings = GameSettingsLayout.Build(canvas, world);
         canvas.AddComponent(new UIManager
         {
@@ -37,7 +41,7 @@ public static class GameScene
             LosePanel = panels.Lose,
             WinPanel = panels.Win,
             SelectPlayerPanel = panels.SelectPlayer,
-            SlotMachinePanel = SlotMachinePanel(canvas),
+            SlotMachinePanel = slotMachine,
             SettingPanel = settings,
             StatusBar = hud.StatusBar,
             PropParent = hud.PropParent,
@@ -60,16 +64,21 @@ public static class GameScene
     }
 
     /// <summary>
-    /// The one place where the slot machine panel is built and wired (hidden) on the HUD canvas; until it exists the
-    /// human's prop-award tile passes the turn. It is to be
+    /// The one place where the slot machine panel is built and wired (hidden) on the HUD canvas, over the other game
+    /// panels and under the top bar and the settings; until it exists the human's prop-award tile passes the turn. It is to be
     /// <c>SlotMachineLayout.Build(canvas, new SlotMachineHooks(...))</c> with the prize pictures of
     /// <c>AssetsConfig.Sprite_Dic</c>, the counters under <c>UIManager.PropParent</c> and <c>CoinParent</c>,
     /// <c>UIManager.SetPropNum</c>, <c>UIManager.SetCoinNum</c> and <c>GameControl.SwtichPlayer</c>.
     /// </summary>
     private static Node? SlotMachinePanel(Node canvas) => null;
 
-    private static void AddPlayerControl(Node pawn, string colour) =>
+    private static void AddPlayerControl(Node pawn, string colour)
+    {
+        pawn.GetChild(0)!.LocalPosition = SeatOffsets[PawnSeat(colour)];
         pawn.AddComponent(new PlayerControl { _color = colour, _portrait = Skin.Picture("Players/" + colour) });
+    }
+
+    private static int PawnSeat(string colour) => BoardNames.Colours.ToList().IndexOf(colour);
 
     // Seat k's dice rest at child k, round the middle of the board where every throw can be seen.
     private static Node DiceAnchors(Node board)

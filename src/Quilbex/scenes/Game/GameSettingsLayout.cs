@@ -54,7 +54,7 @@ public static class GameSettingsLayout
         bar.Rect.Place(new Vector2(0.5f, 0), new Vector2(1080, 124));
         var title = Ui.Text(bar.Node, "Title", "Tileville", 64, Skin.Ink, TextAnchor.MiddleLeft, new Vector2(600, 100), new Vector2(-200, 0));
         title.Style = FontStyle.Bold;
-        var gear = Ui.Image(bar.Node, "SettingsButton", Skin.Picture("UI/Settings"), new Vector2(110, 110), new Vector2(470, 0));
+        var gear = Ui.Image(bar.Node, "SettingsButton", Skin.Picture("UI/Settings"), new Vector2(120, 120), new Vector2(466, 0));
         gear.Node.AddComponent<Button>().OnClick.AddListener(() => UIManager.instacse.OpenSettingPanel());
     }
 }

@@ -7,20 +7,18 @@ namespace Quilbex.Scenes.Game;
 /// <summary>
 /// The four operation panels under "Operation" (BuyHouse, UpgradeHouse, OtherHouse, Police_Station) and the refusal
 /// tip "Tips". Each way to pay is a column: the prop's picture with its count ("&lt;prop&gt;/Num/Text") or the coin
-/// price ("Coin/Text"), its name, and a button. Building and upgrading may be declined with the close button.
+/// price ("Coin/Text"; fixed for building and bail, filled in by the level for upgrade and rent), its name, and a button. Building and upgrading may be declined with the close button.
 /// </summary>
 public static class OperationLayout
 {
     private const float CardY = 330;
     private static readonly Vector2 CardSize = new(1000, 640);
 
-    private enum Pay
+    /// <summary>One way to pay: a prop (its picture; the upgrade overlay on Upgrade House) or coins (a price of 0 is filled in later).</summary>
+    private sealed record Way(string Node, string Label, Action OnClick, string? Picture = null, int Price = 0, bool Upgrade = false)
     {
-        Prop,
-        Coins,
+        public bool WithCoins => Picture is null;
     }
-
-    private sealed record Way(string Node, string Picture, string Label, Pay Kind, Action OnClick, bool Upgrade = false);
 
     private static GameControl Control => GameControl.instacse;
 
@@ -29,27 +27,27 @@ public static class OperationLayout
         var operation = Ui.Stretch(canvas, "Operation").Node;
         Panel(operation, "BuyHouse", "Build House", true,
         [
-            new("Worker", "Props/AwardWorker", "Worker", Pay.Prop, () => Control.WorkerButtonOnClick()),
-            new("Coin", "-" + Price(GameControl.HousePrice), "Coins", Pay.Coins, () => Control.CoinButtonOnClick("Empty")),
-            new("Free", "Props/AwardFree", "Free Pass", Pay.Prop, () => Control.FreeButtonOnClick(Props.Worker)),
+            new("Worker", "Worker", () => Control.WorkerButtonOnClick(), "Props/AwardWorker"),
+            new("Coin", "Coins", () => Control.CoinButtonOnClick("Empty"), Price: GameControl.HousePrice),
+            new("Free", "Free Pass", () => Control.FreeButtonOnClick(Props.Worker), "Props/AwardFree"),
         ]);
         Panel(operation, "UpgradeHouse", "Upgrade House", true,
         [
-            new("Worker", "Props/AwardWorker", "Upgrade House", Pay.Prop, () => Control.UpgradeButtonOnClick(), Upgrade: true),
-            new("Coin", "-" + Price(GameControl.UpgradePricePerLevel), "Coins", Pay.Coins, () => Control.CoinButtonOnClick("HelfHouse")),
-            new("Free", "Props/AwardFree", "Free Pass", Pay.Prop, () => Control.FreeButtonOnClick(Props.UpgradeHouse)),
+            new("Worker", "Upgrade House", () => Control.UpgradeButtonOnClick(), "Props/AwardWorker", Upgrade: true),
+            new("Coin", "Coins", () => Control.CoinButtonOnClick("HelfHouse")),
+            new("Free", "Free Pass", () => Control.FreeButtonOnClick(Props.UpgradeHouse), "Props/AwardFree"),
         ]);
         Panel(operation, "OtherHouse", "Pay Rent", false,
         [
-            new("Boom_1", "Props/AwardBoom_1", "Bomb", Pay.Prop, () => Control.Boom_1ButtonOnClick()),
-            new("Boom_3", "Props/AwardBoom_3", "Triple Bomb", Pay.Prop, () => Control.Boom_3ButtonOnClick()),
-            new("Coin", "-" + Price(GameControl.RentPerLevel), "Coins", Pay.Coins, () => Control.CoinButtonOnClick(GameControl.OtherHouse)),
-            new("Free", "Props/AwardFree", "Free Pass", Pay.Prop, () => Control.FreeButtonOnClick(GameControl.OtherHouse)),
+            new("Boom_1", "Bomb", () => Control.Boom_1ButtonOnClick(), "Props/AwardBoom_1"),
+            new("Boom_3", "Triple Bomb", () => Control.Boom_3ButtonOnClick(), "Props/AwardBoom_3"),
+            new("Coin", "Coins", () => Control.CoinButtonOnClick(GameControl.OtherHouse)),
+            new("Free", "Free Pass", () => Control.FreeButtonOnClick(GameControl.OtherHouse), "Props/AwardFree"),
         ]);
         Panel(operation, "Police_Station", "Police Station", false,
         [
-            new("Coin", "-" + Price(GameControl.Bail), "Coins", Pay.Coins, () => Control.CoinButtonOnClick(BoardNames.PoliceStation)),
-            new("Free", "Props/AwardFree", "Free Pass", Pay.Prop, () => Control.FreeButtonOnClick(GameControl.OtherHouse)),
+            new("Coin", "Coins", () => Control.CoinButtonOnClick(BoardNames.PoliceStation), Price: GameControl.Bail),
+            new("Free", "Free Pass", () => Control.FreeButtonOnClick(GameControl.OtherHouse), "Props/AwardFree"),
         ]);
 
         var tips = Ui.Text(operation, "Tips", "", 52, Color.FromHex("#FFFF20"), TextAnchor.MiddleCenter, new Vector2(1000, 110), new Vector2(0, CardY + CardSize.Y / 2 + 80));
@@ -59,8 +57,6 @@ public static class OperationLayout
         tips.Node.SetActive(false);
         return operation;
     }
-
-    private static string Price(int coins) => coins.ToString(CultureInfo.InvariantCulture);
 
     private static void Panel(Node operation, string name, string title, bool mayDecline, IReadOnlyList<Way> ways)
     {
@@ -81,9 +77,9 @@ public static class OperationLayout
     private static void Column(Node panel, Way way, Vector2 at)
     {
         var node = Ui.Rect(panel, way.Node, new Vector2(225, 420), at).Node;
-        if (way.Kind == Pay.Prop)
+        if (way.Picture is { } prop)
         {
-            var picture = PanelKit.Picture(node, "Image", way.Picture, 150, new Vector2(0, -120));
+            var picture = PanelKit.Picture(node, "Image", prop, 150, new Vector2(0, -120));
             if (way.Upgrade) GameHudLayout.Overlay(picture.Node, 150);
             var badge = Ui.Image(node, "Num", Color.FromHex("#FF6F61"), new Vector2(72, 72), new Vector2(70, -180), 36);
             Ui.Text(badge.Node, "Text", "0", 42, Color.White).Style = FontStyle.Bold;
@@ -91,12 +87,13 @@ public static class OperationLayout
         else
         {
             PanelKit.Picture(node, "Image", "UI/CoinIcon", 110, new Vector2(0, -150));
-            var price = Ui.Text(node, "Text", way.Picture, 56, Color.FromHex("#D55E00"), TextAnchor.MiddleCenter, new Vector2(220, 70), new Vector2(0, -65));
+            var text = way.Price > 0 ? "-" + way.Price.ToString(CultureInfo.InvariantCulture) : "";
+            var price = Ui.Text(node, "Text", text, 56, Color.FromHex("#D55E00"), TextAnchor.MiddleCenter, new Vector2(220, 70), new Vector2(0, -65));
             price.Style = FontStyle.Bold;
         }
 
         Skin.Label(node, way.Label, 38, Skin.SoftInk, new Vector2(225, 60), new Vector2(0, 20));
-        Skin.Button(node, "Button", way.Kind == Pay.Prop ? "Use" : "Pay", new Vector2(205, 130), new Vector2(0, 130), way.OnClick,
-            way.Kind == Pay.Prop ? Skin.ButtonStyle.Blue : Skin.ButtonStyle.Green, 50);
+        Skin.Button(node, "Button", way.WithCoins ? "Pay" : "Use", new Vector2(205, 130), new Vector2(0, 130), way.OnClick,
+            way.WithCoins ? Skin.ButtonStyle.Green : Skin.ButtonStyle.Blue, 50);
     }
 }
