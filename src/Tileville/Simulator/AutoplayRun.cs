@@ -5,7 +5,8 @@ namespace Tileville.Simulator;
 
 /// <summary>
 /// The run mode of --headless --autoplay: whole games as fast as the machine goes, a summary on the console, and a
-/// non-zero exit code when any error was journalled (an exception at the top of a frame or a stalled game).
+/// non-zero exit code when any error was journalled (an exception at the top of a frame or a stalled game) or the run
+/// was stopped early.
 /// </summary>
 internal static class AutoplayRun
 {
@@ -23,7 +24,8 @@ internal static class AutoplayRun
         try
         {
             var settings = new SimulationSettings(options.Players, options.Games, JumpToDeadlines: !options.FixedSteps);
-            var report = new Simulation(world, journal, settings).Run();
+            using var stop = new StopSignal();
+            var report = new Simulation(world, journal, settings) { StopRequested = () => stop.Requested }.Run();
             var summary = report.Summary(world.Random.Seed!.Value, note);
             output.WriteLine(summary);
             return report.Failed ? 1 : 0;

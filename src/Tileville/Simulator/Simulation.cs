@@ -43,6 +43,9 @@ internal sealed class Simulation
     /// <summary>Called after every frame the simulation steps (not the frames of a press); tests use it to break a game.</summary>
     public Action? AfterStep { get; init; }
 
+    /// <summary>Asked after every frame: true ends the run early (Ctrl+C).</summary>
+    public Func<bool> StopRequested { get; init; } = () => false;
+
     public SimulationReport Run()
     {
         var wall = Stopwatch.StartNew();
@@ -51,7 +54,7 @@ internal sealed class Simulation
         {
             _world.Scenes.LoadImmediate(SceneCatalog.Game);
             var nextCheck = _world.Time.GameTime + CheckEverySeconds;
-            while (!_autopilot.Finished)
+            while (!_autopilot.Finished && !StopRequested())
             {
                 if (_autopilot.Act()) continue;
                 _stepper.Step();
@@ -70,7 +73,10 @@ internal sealed class Simulation
             _journal.Dispose();
         }
 
-        return new SimulationReport(_settings, Tally, wall.Elapsed, _world.Time.GameTime - startTime, _stepper.Frames, _autopilot.Presses);
+        return new SimulationReport(_settings, Tally, wall.Elapsed, _world.Time.GameTime - startTime, _stepper.Frames, _autopilot.Presses)
+        {
+            Interrupted = StopRequested(),
+        };
     }
 
     private bool MayPlayAnother()

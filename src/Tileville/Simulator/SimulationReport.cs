@@ -11,7 +11,10 @@ internal sealed record SimulationReport(
     long Frames,
     long Presses)
 {
-    public bool Failed => Tally.Errors.Count > 0;
+    /// <summary>The run was stopped before its games were played.</summary>
+    public bool Interrupted { get; init; }
+
+    public bool Failed => Tally.Errors.Count > 0 || Interrupted;
 
     public double GamesPerSecond => Wall.TotalSeconds > 0 ? Tally.Ended / Wall.TotalSeconds : 0;
 
@@ -21,7 +24,7 @@ internal sealed record SimulationReport(
         var c = CultureInfo.InvariantCulture;
         var lines = new List<string>
         {
-            string.Format(c, "Autoplay: {0} games of {1} players, seed {2}", t.Ended, Settings.Players, seed),
+            string.Format(c, "Autoplay: {0} games of {1} players, seed {2}{3}", t.Ended, Settings.Players, seed, Interrupted ? " (stopped early)" : ""),
             string.Format(c, "  turns:   {0} ({1:0.0} per game)", t.Turns, t.Ended > 0 ? (double)t.Turns / t.Ended : 0),
             string.Format(c, "  winners: human {0} won, {1} lost; robots bankrupt {2}", t.HumanWins, t.HumanLosses, t.RobotsBankrupt),
             string.Format(c, "  time:    wall {0:0.00} s ({1:0.0} games/s), virtual {2:0} s ({3:0.0} h), {4} frames, {5} presses",
