@@ -15,6 +15,14 @@ internal static class AutoplayRun
     public static int Run(World world, AppOptions options, TextWriter output)
     {
         var note = options.CashOut ? CashOutNote : null;
+        // A scratch folder is removed at the end, so its settings need not reach the disk (each frame's commit is
+        // a synchronous write); with --data-dir the store on disk is kept, and soaked.
+        if (options.DataDirIsTemporary && world.Settings is { } onDisk)
+        {
+            world.Settings = Settings.InMemory();
+            onDisk.Dispose();
+        }
+
         // Every run can be replayed: without --seed one is drawn here and printed with the summary.
         if (world.Random.Seed is null) world.Random.Reseed(Random.Shared.Next());
         // The summary is read back from the journal, so there is always one; without --journal it is a scratch file.
