@@ -56,9 +56,13 @@ internal sealed class Simulation
             var nextCheck = _world.Time.GameTime + CheckEverySeconds;
             while (!_autopilot.Finished && !StopRequested())
             {
-                if (_autopilot.Act()) continue;
-                _stepper.Step();
-                AfterStep?.Invoke();
+                if (!_autopilot.Act())
+                {
+                    _stepper.Step();
+                    AfterStep?.Invoke();
+                }
+
+                // Presses take time too, so a run of presses that leads nowhere is caught as well.
                 if (_world.Time.GameTime < nextCheck) continue;
                 nextCheck = _world.Time.GameTime + CheckEverySeconds;
                 _journal.Read(Tally.Add);
