@@ -56,6 +56,37 @@ internal sealed class AppCommandLine
         HelpName = "WxH",
     };
 
+    private readonly Option<bool> _autoplay = new("--autoplay")
+    {
+        Description = "With --headless: play whole games at full speed, robots by their rules and the human seat by an autopilot that presses the buttons.",
+    };
+
+    private readonly Option<int> _players = new("--players")
+    {
+        Description = $"Players per autoplay game, 2 to 4 (default {AppOptions.DefaultPlayers}).",
+        HelpName = "N",
+        DefaultValueFactory = _ => AppOptions.DefaultPlayers,
+    };
+
+    private readonly Option<int> _games = new("--games")
+    {
+        Description = "Autoplay games to play (default 1).",
+        HelpName = "N",
+        DefaultValueFactory = _ => 1,
+    };
+
+    private readonly Option<string> _cashOut = new("--cashout")
+    {
+        Description = "Autoplay with the cash-reward layer on or off (default off).",
+        HelpName = "on|off",
+        DefaultValueFactory = _ => "off",
+    };
+
+    private readonly Option<bool> _fixedSteps = new("--fixed-steps")
+    {
+        Description = "With --autoplay: advance in fixed 1/60 s frames instead of straight to the next thing due (slower; same games).",
+    };
+
     public AppCommandLine()
     {
         _frames.Validators.Add(r =>
@@ -69,9 +100,18 @@ internal sealed class AppCommandLine
             if (r.Tokens is [{ Value: var text }] && WindowSize.Parse(text) is null)
                 r.AddError("--window must be a width and a height in pixels, e.g. 1280x720.");
         });
+        _players.Validators.Add(r =>
+        {
+            if (r.GetValueOrDefault<int>() is < 2 or > 4) r.AddError("--players must be 2, 3 or 4.");
+        });
+        _games.Validators.Add(r =>
+        {
+            if (r.GetValueOrDefault<int>() <= 0) r.AddError("--games must be a positive number.");
+        });
+        _cashOut.AcceptOnlyFromAmong("on", "off");
         Command = new RootCommand("Tileville: a casual board game.")
         {
-            _dataDir, _headless, _frames, _screenshot, _journal, _seed, _scene, _window,
+            _dataDir, _headless, _frames, _screenshot, _journal, _seed, _scene, _autoplay, _players, _games, _cashOut, _fixedSteps, _window,
         };
         Command.Validators.Add(Validate);
     }
@@ -80,15 +120,27 @@ internal sealed class AppCommandLine
 
     public ParseResult Parse(string[] args) => Command.Parse(args);
 
-    public AppOptions Bind(ParseResult result, string? dataDirEnvironment, string userDataRoot) => new(
-        DataFolder.Resolve(result.GetValue(_dataDir), dataDirEnvironment, userDataRoot),
-        result.GetValue(_headless),
-        result.GetValue(_frames) ?? (result.GetValue(_screenshot) is null ? null : 1),
-        result.GetValue(_screenshot),
-        result.GetValue(_journal),
-        result.GetValue(_seed),
-        result.GetValue(_scene),
-        WindowSize.Parse(result.GetValue(_window)));
+    public AppOptions Bind(ParseResult result, string? dataDirEnvironment, string userDataRoot)
+    {
+        var autoplay = result.GetValue(_autoplay);
+        // Autoplay keeps away from the player's own folder (and saved game) unless a folder is named on purpose.
+        var temporary = autoplay && string.IsNullOrWhiteSpace(result.GetValue(_dataDir));
+        return new AppOptions(
+            temporary ? DataFolder.FreshTemporary() : DataFolder.Resolve(result.GetValue(_dataDir), dataDirEnvironment, userDataRoot),
+            result.GetValue(_headless),
+            result.GetValue(_frames) ?? (result.GetValue(_screenshot) is null ? null : 1),
+            result.GetValue(_screenshot),
+            result.GetValue(_journal),
+            result.GetValue(_seed),
+            result.GetValue(_scene),
+            autoplay,
+            result.GetValue(_players),
+            result.GetValue(_games),
+            result.GetValue(_cashOut) == "on",
+            temporary,
+            result.GetValue(_fixedSteps),
+            WindowSize.Parse(result.GetValue(_window)));
+    }
 
     private void Validate(CommandResult result)
     {
@@ -96,5 +148,11 @@ internal sealed class AppCommandLine
             result.AddError("--screenshot needs a window; it cannot be combined with --headless.");
         if (result.GetValue(_headless) && result.GetValue(_window) is not null)
             result.AddError("--window needs a window; it cannot be combined with --headless.");
+        if (result.GetValue(_autoplay) && !result.GetValue(_headless))
+            result.AddError("--autoplay runs without a window; add --headless.");
+        if (!result.GetValue(_autoplay) && result.GetValue(_fixedSteps))
+            result.AddError("--fixed-steps only changes how --autoplay advances time.");
+        if (result.GetValue(_autoplay) && (result.GetValue(_frames) is not null || result.GetValue(_scene) is not null))
+            result.AddError("--autoplay plays whole games of the game scene; --frames and --scene do not apply.");
     }
 }

@@ -1,6 +1,7 @@
 namespace Tileville.CommandLine;
 
 /// <summary>What the command line asked for, after parsing and checks.</summary>
+/// <param name="DataDirIsTemporary">The data folder is a fresh one made for this run (autoplay without --data-dir); it goes at the end.</param>
 internal sealed record AppOptions(
     string DataDir,
     bool Headless,
@@ -9,4 +10,13 @@ internal sealed record AppOptions(
     string? Journal,
     int? Seed,
     string? Scene = null,
-    WindowSize? Window = null);
+    bool Autoplay = false,
+    int Players = AppOptions.DefaultPlayers,
+    int Games = 1,
+    bool CashOut = false,
+    bool DataDirIsTemporary = false,
+    bool FixedSteps = false,
+    WindowSize? Window = null)
+{
+    public const int DefaultPlayers = 4;
+}

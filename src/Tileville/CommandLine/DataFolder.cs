@@ -12,6 +12,13 @@ internal static class DataFolder
         return Path.Combine(userDataRoot, "Tileville");
     }
 
+    /// <summary>
+    /// A folder of its own for one simulator run, under the system's temporary folder, so that autoplay never meets the
+    /// player's saved game. Named here, made when the run starts.
+    /// </summary>
+    public static string FreshTemporary() =>
+        Path.Combine(Path.GetTempPath(), "tileville-sim-" + Guid.NewGuid().ToString("N")[..12]);
+
     /// <summary>~/.local/share on Linux (or $XDG_DATA_HOME), the roaming profile elsewhere.</summary>
     public static string UserDataRoot() =>
         Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.Create);

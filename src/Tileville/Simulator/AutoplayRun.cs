@@ -1,0 +1,50 @@
+using Quilbex.Engine;
+using Tileville.CommandLine;
+
+namespace Tileville.Simulator;
+
+/// <summary>
+/// The run mode of --headless --autoplay: whole games as fast as the machine goes, a summary on the console, and a
+/// non-zero exit code when any error was journalled (an exception at the top of a frame or a stalled game) or the run
+/// was stopped early.
+/// </summary>
+internal static class AutoplayRun
+{
+    public const string CashOutNote = "--cashout on: the cash-reward layer is not part of this build yet; the games run with it off.";
+
+    public static int Run(World world, AppOptions options, TextWriter output)
+    {
+        var note = options.CashOut ? CashOutNote : null;
+        // A scratch folder is removed at the end, so its settings need not reach the disk (each frame's commit is
+        // a synchronous write); with --data-dir the store on disk is kept, and soaked.
+        if (options.DataDirIsTemporary && world.Settings is { } onDisk)
+        {
+            world.Settings = Settings.InMemory();
+            onDisk.Dispose();
+        }
+
+        // Every run can be replayed: without --seed one is drawn here and printed with the summary.
+        if (world.Random.Seed is null) world.Random.Reseed(Random.Shared.Next());
+        // The summary is read back from the journal, so there is always one; without --journal it is a scratch file.
+        var scratch = Journal.IsOpen ? null : Path.Combine(options.DataDir, "autoplay-journal.jsonl");
+        if (scratch is not null) Journal.Open(scratch, () => world.Time.GameTime);
+        var journal = options.Journal ?? scratch!;
+        try
+        {
+            var settings = new SimulationSettings(options.Players, options.Games, JumpToDeadlines: !options.FixedSteps);
+            using var stop = new StopSignal();
+            var report = new Simulation(world, journal, settings) { StopRequested = () => stop.Requested }.Run();
+            var summary = report.Summary(world.Random.Seed!.Value, note);
+            output.WriteLine(summary);
+            return report.Failed ? 1 : 0;
+        }
+        finally
+        {
+            if (scratch is not null)
+            {
+                Journal.Close();
+                File.Delete(scratch);
+            }
+        }
+    }
+}

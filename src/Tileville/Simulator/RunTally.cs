@@ -1,0 +1,56 @@
+namespace Tileville.Simulator;
+
+/// <summary>What the journal said over a run: games, turns, how they ended, and every error.</summary>
+internal sealed class RunTally
+{
+    private readonly List<string> _errors = [];
+
+    public int Started { get; private set; }
+    public int Turns { get; private set; }
+    public int HumanWins { get; private set; }
+    public int HumanLosses { get; private set; }
+    public int RobotsBankrupt { get; private set; }
+
+    /// <summary>Games that stalled and were given up by the watchdog.</summary>
+    public int Stalled { get; private set; }
+
+    /// <summary>Game time of the last event that shows the game moving on (a game begun or a turn given).</summary>
+    public double LastProgress { get; private set; }
+
+    public int Ended => HumanWins + HumanLosses + Stalled;
+    public IReadOnlyList<string> Errors => _errors;
+
+    public void Add(JournalEvent e)
+    {
+        switch (e.Kind)
+        {
+            case "game":
+                Started++;
+                LastProgress = e.Time;
+                break;
+            case "turn":
+                Turns++;
+                LastProgress = e.Time;
+                break;
+            case "bankrupt":
+                RobotsBankrupt++;
+                break;
+            case "end" when e.Result == "win":
+                HumanWins++;
+                break;
+            case "end":
+                HumanLosses++;
+                break;
+            case "error":
+                _errors.Add(e.Message ?? "(no message)");
+                break;
+        }
+    }
+
+    /// <summary>The watchdog gave up on the game under way; waiting starts afresh from <paramref name="now"/>.</summary>
+    public void GiveUp(double now)
+    {
+        Stalled++;
+        LastProgress = now;
+    }
+}

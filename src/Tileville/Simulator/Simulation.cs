@@ -1,0 +1,109 @@
+using System.Diagnostics;
+using Quilbex.Engine;
+using Quilbex.Scenes;
+using Serilog;
+
+namespace Tileville.Simulator;
+
+/// <summary>How a simulator run plays.</summary>
+/// <param name="JumpToDeadlines">Advance time straight to the next thing that is due instead of in fixed 1/60 s frames.</param>
+/// <param name="WatchdogSeconds">Game time without a turn after which the game under way counts as stalled.</param>
+internal sealed record SimulationSettings(int Players, int Games, bool JumpToDeadlines = true, double WatchdogSeconds = 120);
+
+/// <summary>
+/// Plays whole games in the game scene on virtual time: robots by their rules, the human seat by the
+/// <see cref="Autopilot"/>. What happened is read back from the game's own journal, which must be open. A game whose
+/// turn does not pass within the watchdog's time is reported as an error and abandoned; the next one starts afresh.
+/// </summary>
+internal sealed class Simulation
+{
+    // The journal is read this often (in game time) to feed the watchdog; reading costs a flush.
+    private const double CheckEverySeconds = 5;
+
+    private readonly World _world;
+    private readonly SimulationSettings _settings;
+    private readonly JournalTail _journal;
+    private readonly HeadlessHost _host;
+    private readonly Autopilot _autopilot;
+    private readonly VirtualStepper _stepper;
+    private GameControl? _control;
+
+    public Simulation(World world, string journalPath, SimulationSettings settings)
+    {
+        _world = world;
+        _settings = settings;
+        _journal = new JournalTail(journalPath);
+        _host = new HeadlessHost(world) { StepSeconds = VirtualStepper.FrameSeconds };
+        _autopilot = new Autopilot(_host, settings.Players) { MayPlayAnother = MayPlayAnother };
+        _stepper = new VirtualStepper(world, settings.JumpToDeadlines, RobotAboutToRoll);
+    }
+
+    public RunTally Tally { get; } = new();
+
+    /// <summary>Called after every frame the simulation steps (not the frames of a press); tests use it to break a game.</summary>
+    public Action? AfterStep { get; init; }
+
+    /// <summary>Asked after every frame: true ends the run early (Ctrl+C).</summary>
+    public Func<bool> StopRequested { get; init; } = () => false;
+
+    public SimulationReport Run()
+    {
+        var wall = Stopwatch.StartNew();
+        var startTime = _world.Time.GameTime;
+        try
+        {
+            _world.Scenes.LoadImmediate(SceneCatalog.Game);
+            var nextCheck = _world.Time.GameTime + CheckEverySeconds;
+            while (!_autopilot.Finished && !StopRequested())
+            {
+                if (!_autopilot.Act())
+                {
+                    _stepper.Step();
+                    AfterStep?.Invoke();
+                }
+
+                // Presses take time too, so a run of presses that leads nowhere is caught as well.
+                if (_world.Time.GameTime < nextCheck) continue;
+                nextCheck = _world.Time.GameTime + CheckEverySeconds;
+                _journal.Read(Tally.Add);
+                if (_world.Time.GameTime - Tally.LastProgress > _settings.WatchdogSeconds) Abandon();
+                if (Tally.Ended >= _settings.Games) break;
+            }
+
+            _journal.Read(Tally.Add);
+        }
+        finally
+        {
+            _journal.Dispose();
+        }
+
+        return new SimulationReport(_settings, Tally, wall.Elapsed, _world.Time.GameTime - startTime, _stepper.Frames, _autopilot.Presses)
+        {
+            Interrupted = StopRequested(),
+        };
+    }
+
+    private bool MayPlayAnother()
+    {
+        _journal.Read(Tally.Add);
+        return Tally.Ended < _settings.Games;
+    }
+
+    // A robot in action rolls on its next frame; that frame should come now, not at the next deadline.
+    private bool RobotAboutToRoll()
+    {
+        if (_control is not { IsDestroyed: false }) _control = _world.FindObjectOfType<GameControl>();
+        return _control is { Player.Count: > 0 } control && control.Players.Any(p => p is { isRobot: true, currentState: PlayerState.action });
+    }
+
+    private void Abandon()
+    {
+        var message = $"watchdog: game {Tally.Ended + 1} stalled, no turn for {_settings.WatchdogSeconds:0} s of game time";
+        Log.Error("<Simulator> {Message}", message);
+        Journal.Write("error", ("message", message));
+        Tally.GiveUp(_world.Time.GameTime);
+        // The stalled game must not come back from the saved game.
+        Settings.Current.DeleteKey(SaveData.StoreKey);
+        _world.Scenes.Load(SceneCatalog.Game);
+    }
+}

@@ -1,0 +1,42 @@
+using Quilbex.Engine;
+using Tileville.Simulator;
+
+namespace Tileville.WindowTests.Simulator;
+
+/// <summary>A game whose turn stops passing is reported and given up, and the run goes on with a fresh game.</summary>
+public sealed class WatchdogTests
+{
+    [Fact]
+    public void A_game_whose_turn_is_swallowed_is_reported_as_stalled_and_the_next_game_starts_afresh()
+    {
+        using var rig = new AutoplayRig();
+        var options = rig.Options("--headless", "--autoplay", "--players", "2", "--games", "2", "--seed", "1");
+        var world = AutoplayRig.World(options);
+        var swallowed = false;
+        var simulation = new Simulation(world, rig.JournalPath, new SimulationSettings(2, 2, WatchdogSeconds: 30))
+        {
+            // Once the first game is under way, the human's dice button disappears: the autopilot cannot roll.
+            AfterStep = () =>
+            {
+                if (swallowed || GameControl.instacse.Player.Count == 0) return;
+                UIManager.instacse.PlayDiceButton.Node.SetActive(false);
+                swallowed = true;
+            },
+        };
+
+        var report = simulation.Run();
+        world.Shutdown();
+
+        Assert.True(report.Failed);
+        Assert.Equal(1, report.Tally.Stalled);
+        var events = rig.Events();
+        var error = Assert.Single(events, e => AutoplayRig.Kind(e) == "error");
+        Assert.StartsWith("watchdog: game 1 stalled", error.GetProperty("message").GetString());
+        var stalledAt = error.GetProperty("t").GetDouble();
+        var lastTurnBefore = events.Last(e => AutoplayRig.Kind(e) == "turn" && e.GetProperty("t").GetDouble() < stalledAt).GetProperty("t").GetDouble();
+        Assert.InRange(stalledAt - lastTurnBefore, 30, 30 + 5 + VirtualStepper.MaxJumpSeconds);
+        // The second game began from the choice of players, not from the stalled game's save, and ended.
+        Assert.Equal(2, events.Count(e => AutoplayRig.Kind(e) == "game"));
+        Assert.Single(events, e => AutoplayRig.Kind(e) == "end" && e.GetProperty("t").GetDouble() > stalledAt);
+    }
+}
