@@ -28,7 +28,9 @@ public sealed class PlayAndRestoreTests(XDisplay display) : IDisposable
         var journal = new JournalFile(_temp.File("first.jsonl"));
         using (var app = AppProcess.Start(data, display.Name, "--journal", journal.Path, "--seed", "5"))
         {
+            // The first frames of a busy machine may miss a press: press again until the game has begun.
             Click(TwoPlayers, sync: true);
+            for (var i = 0; i < 10 && !Began(journal); i++) Click(TwoPlayers);
             var (turn, _) = journal.WaitFor("turn", "Yellow");
             Key("space"); // Space rolls as the dice button does; the button is pressed below if it did not
             if (!RolledSoon(journal, turn)) Click(Dice);
@@ -86,6 +88,18 @@ public sealed class PlayAndRestoreTests(XDisplay display) : IDisposable
             Click(at);
             Thread.Sleep(500);
         }
+    }
+
+    private static bool Began(JournalFile journal)
+    {
+        var waited = Stopwatch.StartNew();
+        while (waited.Elapsed < TimeSpan.FromSeconds(2))
+        {
+            if (journal.Events().Any(e => Ev(e) == "turn")) return true;
+            Thread.Sleep(100);
+        }
+
+        return false;
     }
 
     private static bool RolledSoon(JournalFile journal, int after)
