@@ -23,6 +23,7 @@ internal sealed class DesktopHost : IDisposable
     private readonly TextureCache _textures = new();
     private readonly FontSet _fonts;
     private readonly RaylibCanvasRenderer _canvas;
+    private readonly ShapeBatch _shapes = new();
     private readonly RaylibWorldRenderer _scene;
     private readonly ITextMeasurer _previousMeasurer;
     private readonly IAudioBackend _audio;
@@ -41,7 +42,7 @@ internal sealed class DesktopHost : IDisposable
         _previousMeasurer = TextMetrics.Measurer;
         TextMetrics.Measurer = new FontTextMeasurer(_fonts);
         _canvas = new RaylibCanvasRenderer(_textures, new TextPainter(_fonts));
-        _scene = new RaylibWorldRenderer(_textures);
+        _scene = new RaylibWorldRenderer(_textures, _shapes);
         _input = new InputPump(world.Input);
         _audio = options.OpenAudio ? RaylibAudio.Open() : new SilentAudioBackend();
         world.Audio = _audio;
@@ -91,8 +92,9 @@ internal sealed class DesktopHost : IDisposable
         Rlgl.MultMatrixf(Matrix4x4.Transpose(camera.View));
         Rlgl.EnableDepthTest();
 
-        _scene.Begin(camera);
+        _scene.Begin(camera, viewport.Height);
         _passes.DrawWorld(_scene);
+        _scene.End();
 
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthTest();

@@ -1,6 +1,7 @@
 using Quilbex.Engine;
 using Serilog;
 using Tileville.CommandLine;
+using Tileville.Desktop.Bench;
 using Tileville.Desktop.Text;
 
 namespace Tileville.Desktop;
@@ -25,13 +26,22 @@ internal static class DesktopRun
         var saved = true;
         using (var host = new DesktopHost(window, world, HostPasses.For(world), fonts.Result))
         {
+            var bench = BenchScene.Requested;
+            if (bench) BenchScene.StoreGame();
             world.Scenes.LoadImmediate(GameWorld.FirstScene(world, options));
+            if (bench) BenchScene.Stage(world);
+            var frameTimes = FrameTimes.FromEnvironment();
             for (long frame = 1; !window.CloseRequested && !stop.Requested; frame++)
             {
                 var last = frame >= options.Frames;
+                // The first frame is start-up (measured on its own), so frame times start at the second.
+                if (frame > 1) frameTimes?.Begin();
                 saved = host.RunFrame(last ? options.Screenshot : null);
+                if (frame > 1) frameTimes?.End();
                 if (last) break;
             }
+
+            frameTimes?.Write();
 
             world.Shutdown();
         }

@@ -16,11 +16,13 @@ internal sealed class GameWindow : IDisposable
             && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
             throw new InvalidOperationException("No display to open a window on: set DISPLAY (or use xvfb-run), or run with --headless.");
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+        // Developer only: TILEVILLE_UNCAPPED=1 neither waits for vsync nor paces frames, for measuring frame times.
+        var uncapped = Environment.GetEnvironmentVariable("TILEVILLE_UNCAPPED") == "1";
+        Raylib.SetConfigFlags(uncapped ? ConfigFlags.ResizableWindow : ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         Raylib.InitWindow(options.Width, options.Height, options.Title);
         if (!Raylib.IsWindowReady()) throw new InvalidOperationException("The window could not be opened (is DISPLAY set?).");
         Raylib.SetWindowMinSize(options.MinWidth, options.MinHeight);
-        Raylib.SetTargetFPS(60);
+        Raylib.SetTargetFPS(uncapped ? 0 : 60);
         Raylib.SetExitKey(KeyboardKey.Null); // Esc belongs to the game (it closes panels)
         return new GameWindow(options);
     }

@@ -17,7 +17,11 @@ internal static class UnitMeshes
     private static readonly UnitMesh BoxMesh = Box();
     private static readonly UnitMesh CylinderMesh = Round(topRadius: 0.5f);
     private static readonly UnitMesh ConeMesh = Round(topRadius: 0f);
-    private static readonly UnitMesh SphereMesh = Sphere();
+    private static readonly UnitMesh SphereMesh = Sphere(Rings, Slices);
+
+    /// <summary>Spheres with fewer facets, for spheres small on screen: their outline is within half a pixel of the full one's.</summary>
+    public static readonly UnitMesh MediumSphere = Sphere(Rings * 2 / 3, Slices * 2 / 3);
+    public static readonly UnitMesh SmallSphere = Sphere(Rings / 2, Slices / 2);
     private static readonly UnitMesh PlaneMesh = Plane();
 
     public static UnitMesh For(ShapeKind kind) => kind switch
@@ -85,12 +89,12 @@ internal static class UnitMeshes
         return new UnitMesh([.. tris], [.. edges]);
     }
 
-    private static UnitMesh Sphere()
+    private static UnitMesh Sphere(int rings, int slices)
     {
         var tris = new List<Vertex>();
-        for (var r = 0; r < Rings; r++)
+        for (var r = 0; r < rings; r++)
         {
-            for (var s = 0; s < Slices; s++)
+            for (var s = 0; s < slices; s++)
             {
                 Vector3 a = OnSphere(r, s), b = OnSphere(r + 1, s), c = OnSphere(r + 1, s + 1), d = OnSphere(r, s + 1);
                 tris.AddRange([new(a / 2, a), new(b / 2, b), new(c / 2, c), new(a / 2, a), new(c / 2, c), new(d / 2, d)]);
@@ -99,10 +103,10 @@ internal static class UnitMeshes
 
         return new UnitMesh([.. tris], []);
 
-        static Vector3 OnSphere(int ring, int slice)
+        Vector3 OnSphere(int ring, int slice)
         {
-            var polar = MathF.PI * ring / Rings;
-            return Direction(slice) * MathF.Sin(polar) + Vector3.UnitY * MathF.Cos(polar);
+            var polar = MathF.PI * ring / rings;
+            return Direction(slice, slices) * MathF.Sin(polar) + Vector3.UnitY * MathF.Cos(polar);
         }
     }
 
@@ -113,9 +117,9 @@ internal static class UnitMeshes
         return new UnitMesh([new(a, n), new(b, n), new(c, n), new(a, n), new(c, n), new(d, n)], [a, b, b, c, c, d, d, a]);
     }
 
-    private static Vector3 Direction(int slice)
+    private static Vector3 Direction(int slice, int slices = Slices)
     {
-        var angle = 2 * MathF.PI * slice / Slices;
+        var angle = 2 * MathF.PI * slice / slices;
         return new Vector3(MathF.Cos(angle), 0, MathF.Sin(angle));
     }
 }

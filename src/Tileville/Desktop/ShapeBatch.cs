@@ -1,0 +1,309 @@
+using System.Numerics;
+using System.Runtime.InteropServices;
+using Quilbex.Engine;
+using Raylib_cs;
+using Color = Quilbex.Engine.Color;
+
+namespace Tileville.Desktop;
+
+/// <summary>
+/// The unit shapes on the GPU, drawn a kind at a time: each shape is one instance (its transform, normal matrix and
+/// colour), so a frame of a thousand shapes is a handful of draw calls and no vertex passes through the CPU. The
+/// shader lights each vertex by how much its world normal faces a fixed light (no GPU lighting model); edges are
+/// the same instances drawn as lines a shade darker.
+/// </summary>
+internal sealed unsafe class ShapeBatch : IDisposable
+{
+    private const float Ambient = 0.6f;
+    private const float EdgeShade = 0.55f;
+    private const int GlFloat = 0x1406;
+    private const int GlLines = 0x0001;
+
+    // Model rows (4), normal-matrix rows (3), colour (1), as System.Numerics lays them out: the rows of a
+    // row-vector matrix are the columns of the column-vector one the shader wants.
+    private const int InstanceFloats = 16 + 12 + 4;
+    private const int InstanceBytes = InstanceFloats * sizeof(float);
+
+    private const string VertexShader = """
+        #version 330
+        // Names of our own, so that raylib's attribute bindings leave these locations alone.
+        layout(location = 0) in vec3 position;
+        layout(location = 1) in vec3 normal;
+        layout(location = 2) in mat4 instanceModel;
+        layout(location = 6) in mat4 instanceNormal;
+        layout(location = 10) in vec4 instanceColor;
+        uniform mat4 viewProjection;
+        uniform vec3 lightDirection;
+        uniform float ambient;
+        uniform float shade;
+        out vec4 shaded;
+        void main()
+        {
+            vec3 n = (instanceNormal * vec4(normal, 0.0)).xyz;
+            float lit = dot(n, n) == 0.0 ? 1.0 : ambient + (1.0 - ambient) * max(0.0, dot(normalize(n), lightDirection));
+            shaded = vec4(instanceColor.rgb * lit * shade, instanceColor.a);
+            gl_Position = viewProjection * instanceModel * vec4(position, 1.0);
+        }
+        """;
+
+    private const string FragmentShader = """
+        #version 330
+        in vec4 shaded;
+        out vec4 finalColor;
+        void main() { finalColor = shaded; }
+        """;
+
+    private static readonly Vector3 LightDirection = Vector3.Normalize(new Vector3(-0.4f, 1f, -0.6f));
+
+    // On-screen diameters (pixels) under which a sphere is drawn with fewer facets.
+    private const float MediumSphereBelow = 64;
+    private const float SmallSphereBelow = 24;
+    private static readonly int KindCount = Enum.GetValues<ShapeKind>().Length;
+    private static readonly int MediumSphereSlot = KindCount;
+    private static readonly int SmallSphereSlot = KindCount + 1;
+
+    // One slot per kind, then the two smaller spheres.
+    private readonly KindBuffers?[] _kinds = new KindBuffers?[KindCount + 2];
+    private readonly delegate* unmanaged<int, int, int, int, void> _drawArraysInstanced;
+    private Shader _shader;
+    private int _viewProjectionLoc;
+    private int _shadeLoc;
+    private Matrix4x4 _viewProjection;
+    private Vector3 _eye;
+    private float _pixelsPerUnitAtOne;
+
+    public ShapeBatch()
+    {
+        // rlgl draws instanced triangles only; the edges need lines, through the GL entry point raylib has loaded.
+        var raylib = NativeLibrary.Load("raylib", typeof(Raylib).Assembly, null);
+        _drawArraysInstanced = *(delegate* unmanaged<int, int, int, int, void>*)NativeLibrary.GetExport(raylib, "glad_glDrawArraysInstanced");
+    }
+
+    /// <summary>Starts a frame's shapes through <paramref name="camera"/>, into a viewport <paramref name="viewportHeight"/> pixels high.</summary>
+    public void Begin(CameraView camera, float viewportHeight)
+    {
+        _viewProjection = Matrix4x4.Transpose(camera.View * camera.Projection);
+        _eye = camera.Position;
+        _pixelsPerUnitAtOne = viewportHeight / 2 / MathF.Tan(camera.FieldOfViewDegrees * MathUtil.Deg2Rad / 2);
+    }
+
+    public void Add(ShapeKind kind, Matrix4x4 transform, Color color)
+    {
+        var slot = kind == ShapeKind.Sphere ? SphereSlot(transform) : (int)kind;
+        var kindBuffers = _kinds[slot] ??= new KindBuffers(MeshOf(slot), CulledFace(kind));
+        var normal = Matrix4x4.Invert(transform, out var inverse) ? Matrix4x4.Transpose(inverse) : transform;
+        var c = color.ToRaylib();
+        kindBuffers.Append(transform, normal, new Vector4(c.R, c.G, c.B, c.A) / 255f);
+    }
+
+    /// <summary>The sphere mesh whose facets stay within half a pixel of a round outline at the sphere's size on screen.</summary>
+    private int SphereSlot(Matrix4x4 transform)
+    {
+        var across = MathF.Max(new Vector3(transform.M11, transform.M12, transform.M13).Length(),
+            MathF.Max(new Vector3(transform.M21, transform.M22, transform.M23).Length(), new Vector3(transform.M31, transform.M32, transform.M33).Length()));
+        var distance = Vector3.Distance(_eye, transform.Translation);
+        if (distance <= across) return (int)ShapeKind.Sphere;
+        var pixels = across * _pixelsPerUnitAtOne / distance;
+        return pixels < SmallSphereBelow ? SmallSphereSlot : pixels < MediumSphereBelow ? MediumSphereSlot : (int)ShapeKind.Sphere;
+    }
+
+    private static UnitMesh MeshOf(int slot) =>
+        slot == MediumSphereSlot ? UnitMeshes.MediumSphere : slot == SmallSphereSlot ? UnitMeshes.SmallSphere : UnitMeshes.For((ShapeKind)slot);
+
+    /// <summary>
+    /// Which side of a kind's triangles faces away in the mirrored left-handed view: the box winds its faces one way,
+    /// the round shapes the other; a plane has one face seen from both sides.
+    /// </summary>
+    private static CullMode? CulledFace(ShapeKind kind) => kind switch
+    {
+        ShapeKind.Box => CullMode.Front,
+        ShapeKind.Cylinder or ShapeKind.Cone or ShapeKind.Sphere => CullMode.Back,
+        _ => null,
+    };
+
+    private enum CullMode
+    {
+        Front = 0, // rlgl's RL_CULL_FACE_FRONT
+        Back = 1,
+    }
+
+    /// <summary>Draws every shape added since the last flush: faces first, then their edges over them.</summary>
+    public void Flush()
+    {
+        if (Array.TrueForAll(_kinds, k => k is null || k.Count == 0)) return;
+        if (_shader.Id == 0) LoadShader();
+        Rlgl.EnableShader(_shader.Id);
+        Rlgl.SetUniformMatrix(_viewProjectionLoc, _viewProjection);
+        foreach (var k in _kinds) k?.Upload();
+        SetShade(1);
+        foreach (var k in _kinds)
+        {
+            if (k is not { Count: > 0 }) continue;
+            // A closed solid's far side is hidden anyway: not rasterising it halves a sphere's cost. Skipped when a
+            // mirroring transform this frame turns some instance's winding round.
+            var culled = k.Culled is not null && !k.Mirrored;
+            if (culled)
+            {
+                Rlgl.EnableBackfaceCulling();
+                Rlgl.SetCullFace((int)k.Culled!.Value);
+            }
+
+            Rlgl.EnableVertexArray(k.FaceArray);
+            Rlgl.DrawVertexArrayElementsInstanced(0, k.FaceIndices, null, k.Count);
+            if (culled) Rlgl.DisableBackfaceCulling();
+        }
+
+        SetShade(EdgeShade);
+        foreach (var k in _kinds)
+        {
+            if (k is not { Count: > 0, EdgeVertices: > 0 }) continue;
+            Rlgl.EnableVertexArray(k.EdgeArray);
+            _drawArraysInstanced(GlLines, 0, k.EdgeVertices, k.Count);
+        }
+
+        Rlgl.DisableVertexArray();
+        Rlgl.DisableShader();
+        foreach (var k in _kinds) k?.Clear();
+    }
+
+    private void SetShade(float shade) => Rlgl.SetUniform(_shadeLoc, &shade, (int)ShaderUniformDataType.Float, 1);
+
+    private void LoadShader()
+    {
+        _shader = Raylib.LoadShaderFromMemory(VertexShader, FragmentShader);
+        _viewProjectionLoc = Raylib.GetShaderLocation(_shader, "viewProjection");
+        _shadeLoc = Raylib.GetShaderLocation(_shader, "shade");
+        Raylib.SetShaderValue(_shader, Raylib.GetShaderLocation(_shader, "lightDirection"), LightDirection, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(_shader, Raylib.GetShaderLocation(_shader, "ambient"), Ambient, ShaderUniformDataType.Float);
+    }
+
+    public void Dispose()
+    {
+        foreach (var k in _kinds) k?.Dispose();
+        Array.Clear(_kinds);
+        if (_shader.Id != 0) Raylib.UnloadShader(_shader);
+        _shader = default;
+    }
+
+    /// <summary>One kind's vertex arrays (faces, edges), their shared instance buffer and this frame's instances.</summary>
+    private sealed class KindBuffers : IDisposable
+    {
+        private const int FirstCapacity = 64;
+
+        private readonly uint _facePositions;
+        private readonly uint _faceNormals;
+        private readonly uint _faceElements;
+        private readonly uint _edgePositions;
+        private float[] _instances = new float[FirstCapacity * InstanceFloats];
+        private uint _instanceBuffer;
+        private int _bufferCapacity;
+
+        public KindBuffers(UnitMesh mesh, CullMode? culled)
+        {
+            Culled = culled;
+            EdgeVertices = mesh.Edges.Length;
+            // Each distinct vertex once, triangles as indices: a sphere's 1728 corners are 325 vertices to shade.
+            var distinct = new Dictionary<Vertex, ushort>();
+            var indices = mesh.Triangles.Select(v => distinct.TryGetValue(v, out var i) ? i : distinct[v] = (ushort)distinct.Count).ToArray();
+            FaceIndices = indices.Length;
+            FaceArray = Rlgl.LoadVertexArray();
+            Rlgl.EnableVertexArray(FaceArray);
+            _facePositions = StaticBuffer([.. distinct.Keys.Select(v => v.Position)], 0);
+            _faceNormals = StaticBuffer([.. distinct.Keys.Select(v => v.Normal)], 1);
+            fixed (ushort* p = indices) _faceElements = Rlgl.LoadVertexBufferElement(p, indices.Length * sizeof(ushort), false);
+            EdgeArray = Rlgl.LoadVertexArray();
+            Rlgl.EnableVertexArray(EdgeArray);
+            // No normal attribute: it reads as zero, which the shader leaves unlit.
+            _edgePositions = EdgeVertices > 0 ? StaticBuffer(mesh.Edges, 0) : 0;
+            Rlgl.DisableVertexArray();
+            Grow(FirstCapacity);
+        }
+
+        public uint FaceArray { get; }
+        public uint EdgeArray { get; }
+        public int FaceIndices { get; }
+        public int EdgeVertices { get; }
+        public int Count { get; private set; }
+        public CullMode? Culled { get; }
+
+        /// <summary>True when an instance this frame is mirrored (negative determinant), which flips its winding.</summary>
+        public bool Mirrored { get; private set; }
+
+        public void Append(Matrix4x4 model, Matrix4x4 normal, Vector4 color)
+        {
+            if ((Count + 1) * InstanceFloats > _instances.Length) Array.Resize(ref _instances, _instances.Length * 2);
+            var at = _instances.AsSpan(Count * InstanceFloats, InstanceFloats);
+            MemoryMarshal.Write(MemoryMarshal.AsBytes(at[..16]), in model);
+            MemoryMarshal.Write(MemoryMarshal.AsBytes(at[16..28]), new NormalRows(normal));
+            MemoryMarshal.Write(MemoryMarshal.AsBytes(at[28..]), in color);
+            Mirrored |= model.GetDeterminant() < 0;
+            Count++;
+        }
+
+        public void Upload()
+        {
+            if (Count == 0) return;
+            if (Count > _bufferCapacity) Grow(Math.Max(Count, _bufferCapacity * 2));
+            fixed (float* data = _instances) Rlgl.UpdateVertexBuffer(_instanceBuffer, data, Count * InstanceBytes, 0);
+        }
+
+        public void Clear()
+        {
+            Count = 0;
+            Mirrored = false;
+        }
+
+        private void Grow(int capacity)
+        {
+            if (_instanceBuffer != 0) Rlgl.UnloadVertexBuffer(_instanceBuffer);
+            _instanceBuffer = Rlgl.LoadVertexBuffer(null, capacity * InstanceBytes, true);
+            _bufferCapacity = capacity;
+            foreach (var array in (uint[])[FaceArray, EdgeArray])
+            {
+                Rlgl.EnableVertexArray(array);
+                Rlgl.EnableVertexBuffer(_instanceBuffer);
+                // Four columns of the model matrix (2..5), three of the normal matrix (6..8), the colour (10).
+                for (var column = 0; column < 7; column++) Instanced((uint)(2 + column), 4, column * 4);
+
+                Instanced(10, 4, 28);
+            }
+
+            Rlgl.DisableVertexArray();
+        }
+
+        private static void Instanced(uint location, int size, int floatOffset)
+        {
+            Rlgl.SetVertexAttribute(location, size, GlFloat, false, InstanceBytes, floatOffset * sizeof(float));
+            Rlgl.EnableVertexAttribute(location);
+            Rlgl.SetVertexAttributeDivisor(location, 1);
+        }
+
+        private static uint StaticBuffer(Vector3[] data, uint location)
+        {
+            uint id;
+            fixed (Vector3* p = data) id = Rlgl.LoadVertexBuffer(p, data.Length * sizeof(Vector3), false);
+            Rlgl.SetVertexAttribute(location, 3, GlFloat, false, 0, 0);
+            Rlgl.EnableVertexAttribute(location);
+            return id;
+        }
+
+        public void Dispose()
+        {
+            Rlgl.UnloadVertexArray(FaceArray);
+            Rlgl.UnloadVertexArray(EdgeArray);
+            foreach (var buffer in (uint[])[_facePositions, _faceNormals, _faceElements, _edgePositions, _instanceBuffer])
+            {
+                if (buffer != 0) Rlgl.UnloadVertexBuffer(buffer);
+            }
+        }
+    }
+
+    /// <summary>The first three rows of a normal matrix, each padded to four floats for a mat4 attribute.</summary>
+    [StructLayout(LayoutKind.Sequential)]
+    private readonly struct NormalRows(Matrix4x4 m)
+    {
+        private readonly Vector4 _x = new(m.M11, m.M12, m.M13, 0);
+        private readonly Vector4 _y = new(m.M21, m.M22, m.M23, 0);
+        private readonly Vector4 _z = new(m.M31, m.M32, m.M33, 0);
+    }
+}

@@ -1,0 +1,29 @@
+#!/usr/bin/env bash
+# Frame times of the app's bench scene (four pawns, twenty houses, the build panel, coin bursts) beside a bare
+# Raylib program drawing 40 cubes, 60 rectangles and 30 texts; both Release builds, uncapped, under one Xvfb.
+#   tools/measure/frames.sh [FRAMES]        (default 600)
+# Also prints the app's peak RSS over the run.
+set -euo pipefail
+cd "$(dirname "$0")/../.."
+frames=${1:-600}
+
+dotnet build src/Tileville -c Release -v quiet -nologo >/dev/null
+dotnet build tools/BareWindow -c Release -v quiet -nologo >/dev/null
+app=src/Tileville/bin/Release/net10.0/Tileville.dll
+bare=tools/BareWindow/bin/Release/net10.0/BareWindow.dll
+
+work=$(mktemp -d)
+exec 3>"$work/display"
+Xvfb -displayfd 3 -screen 0 1280x1024x24 -nolisten tcp >/dev/null 2>&1 &
+xvfb=$!
+trap 'kill $xvfb 2>/dev/null; rm -rf "$work"' EXIT
+for _ in $(seq 50); do [[ -s $work/display ]] && break; sleep 0.1; done
+export DISPLAY=:$(head -n1 "$work/display")
+export TILEVILLE_UNCAPPED=1
+
+TILEVILLE_BENCH_SCENE=1 TILEVILLE_FRAME_TIMES="$work/app" /usr/bin/time -f '%M' -o "$work/rss" \
+  dotnet "$app" --data-dir "$work/data" --frames "$((frames + 1))" --screenshot "${BENCH_SHOT:-$work/shot.png}" >/dev/null 2>"$work/err" \
+  || { cat "$work/err" >&2; exit 1; }
+bare_line=$(dotnet "$bare" --bench-frames "$((frames + 1))")
+printf 'app  %s   peak RSS %.1f MB\n' "$(cat "$work/app")" "$(awk '{print $1/1024}' "$work/rss")"
+printf 'bare %s\n' "$bare_line"
