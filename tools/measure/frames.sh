@@ -7,18 +7,7 @@ set -euo pipefail
 cd "$(dirname "$0")/../.."
 frames=${1:-600}
 
-dotnet build src/Tileville -c Release -v quiet -nologo >/dev/null
-dotnet build tools/BareWindow -c Release -v quiet -nologo >/dev/null
-app=src/Tileville/bin/Release/net10.0/Tileville.dll
-bare=tools/BareWindow/bin/Release/net10.0/BareWindow.dll
-
-work=$(mktemp -d)
-exec 3>"$work/display"
-Xvfb -displayfd 3 -screen 0 1280x1024x24 -nolisten tcp >/dev/null 2>&1 &
-xvfb=$!
-trap 'kill $xvfb 2>/dev/null; rm -rf "$work"' EXIT
-for _ in $(seq 50); do [[ -s $work/display ]] && break; sleep 0.1; done
-export DISPLAY=:$(head -n1 "$work/display")
+. tools/measure/release-and-display.sh
 export TILEVILLE_UNCAPPED=1
 
 TILEVILLE_BENCH_SCENE=1 TILEVILLE_FRAME_TIMES="$work/app" /usr/bin/time -f '%M' -o "$work/rss" \
