@@ -12,6 +12,8 @@ public sealed class Node
     private readonly List<Component> _components = [];
     private Node? _parent;
     private bool _activeSelf = true;
+    private bool _activeInHierarchy;
+    private bool _isDestroyed;
     private Vector3 _localPosition;
     private Quaternion _localRotation = Quaternion.Identity;
     private Vector3 _localScale = Vector3.One;
@@ -34,6 +36,8 @@ public sealed class Node
             _parent = parent;
             parent._children.Add(this);
         }
+
+        _activeInHierarchy = ComputeActiveInHierarchy();
     }
 
     public World World { get; }
@@ -44,7 +48,15 @@ public sealed class Node
     public IReadOnlyList<Component> Components => _components;
 
     /// <summary>Set once the node has been torn down at the end of a frame.</summary>
-    public bool IsDestroyed { get; internal set; }
+    public bool IsDestroyed
+    {
+        get => _isDestroyed;
+        internal set
+        {
+            _isDestroyed = value;
+            RefreshActiveInHierarchy();
+        }
+    }
 
     /// <summary>Set by <see cref="World.Destroy(Node)"/>; the teardown happens at the end of the frame.</summary>
     public bool IsDestroying { get; internal set; }
@@ -57,7 +69,8 @@ public sealed class Node
 
     public bool ActiveSelf => _activeSelf;
 
-    public bool ActiveInHierarchy => _activeSelf && !IsDestroyed && (_parent is null || _parent.ActiveInHierarchy);
+    /// <summary>Kept up to date by every change of activation, parent or destruction; read each frame by every component.</summary>
+    public bool ActiveInHierarchy => _activeInHierarchy;
 
     /// <summary>The layout offset a <see cref="RectTransform"/> adds before the local position (zero for 3D nodes).</summary>
     internal RectTransform? Rect { get; set; }
@@ -145,10 +158,24 @@ public sealed class Node
     public void SetActive(bool active)
     {
         if (_activeSelf == active || IsDestroyed) return;
-        var wasActive = ActiveInHierarchy;
         _activeSelf = active;
-        var isActive = ActiveInHierarchy;
-        if (wasActive != isActive) PropagateActivation(isActive);
+        if (RefreshActiveInHierarchy()) PropagateActivation(_activeInHierarchy);
+    }
+
+    private bool ComputeActiveInHierarchy() =>
+        _activeSelf && !_isDestroyed && (_parent is null || _parent._activeInHierarchy);
+
+    /// <summary>
+    /// Brings the cached flag of this subtree up to date; true when this node's flag changed. Runs before any
+    /// OnEnable/OnDisable, so handlers see the whole subtree in its new state.
+    /// </summary>
+    private bool RefreshActiveInHierarchy()
+    {
+        var active = ComputeActiveInHierarchy();
+        if (active == _activeInHierarchy) return false;
+        _activeInHierarchy = active;
+        foreach (var child in _children) child.RefreshActiveInHierarchy();
+        return true;
     }
 
     internal void PropagateActivation(bool nowActive)
@@ -231,15 +258,13 @@ public sealed class Node
         }
 
         var worldPos = Position;
-        var wasActive = ActiveInHierarchy;
         if (_parent is null) World.RemoveRoot(this);
         else _parent._children.Remove(this);
         _parent = parent;
         if (parent is null) World.AddRoot(this);
         else parent._children.Add(this);
         if (keepWorldPosition) Position = worldPos;
-        var isActive = ActiveInHierarchy;
-        if (wasActive != isActive) PropagateActivation(isActive);
+        if (RefreshActiveInHierarchy()) PropagateActivation(_activeInHierarchy);
     }
 
     internal void DetachFromParent()

@@ -11,7 +11,7 @@ public sealed class World
 {
     private static World? _current;
     private readonly List<Node> _roots = [];
-    private readonly List<Component> _components = [];
+    private readonly List<Component> _updaters = [];
     private readonly List<Component> _pendingStart = [];
     private readonly List<object> _pendingDestroy = [];
     private bool _componentsDirty;
@@ -110,16 +110,16 @@ public sealed class World
     {
         if (_componentsDirty)
         {
-            _components.RemoveAll(c => c.IsDestroyed);
+            _updaters.RemoveAll(c => c.IsDestroyed);
             _componentsDirty = false;
         }
 
         // Components added during Update run from the next frame.
-        var count = _components.Count;
+        var count = _updaters.Count;
         for (var i = 0; i < count; i++)
         {
-            var c = _components[i];
-            if (!c.HasUpdate || !c.Started || !c.IsActiveAndEnabled) continue;
+            var c = _updaters[i];
+            if (!c.Started || !c.IsActiveAndEnabled) continue;
             Guard(c, c.RunUpdate);
         }
     }
@@ -139,7 +139,11 @@ public sealed class World
 
     // ---------------------------------------------------------------- components
 
-    internal void RegisterComponent(Component c) => _components.Add(c);
+    /// <summary>Only components with an Update of their own are listed: the frame walks no idle ones.</summary>
+    internal void RegisterComponent(Component c)
+    {
+        if (c.HasUpdate) _updaters.Add(c);
+    }
 
     internal void QueueStart(Component c) => _pendingStart.Add(c);
 
