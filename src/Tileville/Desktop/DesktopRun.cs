@@ -32,6 +32,7 @@ internal static class DesktopRun
             if (bench) BenchScene.StoreGame();
             world.Scenes.LoadImmediate(GameWorld.FirstScene(world, options));
             if (bench) BenchScene.Stage(world);
+            host.DecodeShownPictures();
             var frameTimes = FrameTimes.FromEnvironment();
             for (long frame = 1; !window.CloseRequested && !stop.Requested; frame++)
             {
