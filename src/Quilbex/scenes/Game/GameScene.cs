@@ -18,8 +18,8 @@ public static class GameScene
     private static readonly Vector3[] SeatOffsets = [new(-0.05f, 0, 0.05f), new(0.05f, 0, 0.05f), new(-0.05f, 0, -0.05f), new(0.05f, 0, -0.05f)];
 
     /// <summary>
-    /// Warms, off the frame thread, the JSON readers of the board description and of a saved game, on texts of its
-    /// own: it reads no file and logs nothing, so it can run before logging has started. Their first use is the
+    /// Warms, off the frame thread, the JSON readers of the board description, a saved game and the sound settings,
+    /// on texts of its own: it reads no file and logs nothing, so it can run before logging has started. Their first use is the
     /// costly part of reading either.
     /// </summary>
     public static void WarmReaders()
@@ -34,6 +34,7 @@ public static class GameScene
         }
 
         _ = System.Text.Json.JsonSerializer.Deserialize<SaveData.JsonData>("{}");
+        _ = LocalMusicInfo.FromJson(new LocalMusicInfo().ToJson());
     }
 
     /// <summary>
