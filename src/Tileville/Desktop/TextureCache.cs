@@ -1,4 +1,3 @@
-using System.Collections.Concurrent;
 using Quilbex.Engine;
 using Raylib_cs;
 using Serilog;
@@ -14,7 +13,7 @@ namespace Tileville.Desktop;
 internal sealed class TextureCache : IDisposable
 {
     private readonly List<Sprite> _loaded = [];
-    private readonly ConcurrentDictionary<string, Task<Image>> _decoding = new();
+    private readonly Dictionary<string, Task<Image>> _decoding = []; // used on the frame thread only
 
     /// <summary>Starts decoding the pictures of <paramref name="sprites"/> that are not loaded yet, each on a pool thread.</summary>
     public void Decode(IEnumerable<Sprite?> sprites)
@@ -47,7 +46,7 @@ internal sealed class TextureCache : IDisposable
 
     private Texture2D Load(string path)
     {
-        var image = _decoding.TryRemove(path, out var decoding) ? decoding.Result : Decoded(path);
+        var image = _decoding.Remove(path, out var decoding) ? decoding.Result : Decoded(path);
         var texture = image.Width > 0 ? Upload(image) : default;
         if (texture.Id == 0)
         {
