@@ -20,7 +20,6 @@ internal static class GameWorld
         if (!options.Headless) AdOverlay.Install(world, services); // headless runs keep the viewer that lets time pass
         QuilbexSDK.Services = services;
         SceneCatalog.Register(world);
-        Quilbex.Scenes.Game.GameScene.Prepare();
         return world;
     }
 

@@ -49,6 +49,17 @@ internal sealed class DesktopHost : IDisposable
         Log.Information("<Desktop> window {Width} x {Height} open", options.Width, options.Height);
     }
 
+    /// <summary>
+    /// Starts decoding, off the frame thread, the pictures the loaded scene shows (its active images and billboards),
+    /// so that its first frame only uploads them.
+    /// </summary>
+    public void DecodeShownPictures()
+    {
+        var images = _world.FindObjectsOfType<Quilbex.Engine.Image>().Select(i => i.Sprite);
+        var billboards = _world.FindObjectsOfType<BillboardSprite>().Select(b => b.Sprite);
+        _textures.Decode([.. images, .. billboards]);
+    }
+
     /// <summary>Runs one frame; with <paramref name="screenshotPath"/>, the drawn frame is also written there as a PNG.</summary>
     public bool RunFrame(string? screenshotPath = null)
     {

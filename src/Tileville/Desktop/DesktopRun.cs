@@ -14,8 +14,9 @@ internal static class DesktopRun
     {
         using var stop = new StopSignal();
         var hostOptions = new DesktopHostOptions().OpenedAt(options.Window);
-        // The fonts are read and rasterised while the window opens (after logging starts, so that their warnings
-        // are kept); only their upload needs the window.
+        // The shapes' meshes are built, and the fonts read and rasterised (after logging starts, so that their
+        // warnings are kept), while the window opens; only their upload needs the window.
+        var meshes = Task.Run(UnitMeshes.Prepare);
         var fonts = Task.Run(async () =>
         {
             await logging;
@@ -23,6 +24,7 @@ internal static class DesktopRun
         });
         using var window = GameWindow.Open(hostOptions);
         var world = preparing.Result;
+        meshes.Wait();
         var saved = true;
         using (var host = new DesktopHost(window, world, HostPasses.For(world), fonts.Result))
         {
@@ -30,6 +32,7 @@ internal static class DesktopRun
             if (bench) BenchScene.StoreGame();
             world.Scenes.LoadImmediate(GameWorld.FirstScene(world, options));
             if (bench) BenchScene.Stage(world);
+            host.DecodeShownPictures();
             var frameTimes = FrameTimes.FromEnvironment();
             for (long frame = 1; !window.CloseRequested && !stop.Requested; frame++)
             {

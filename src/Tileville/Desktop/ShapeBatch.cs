@@ -202,14 +202,12 @@ internal sealed unsafe class ShapeBatch : IDisposable
         {
             Culled = culled;
             EdgeVertices = mesh.Edges.Length;
-            // Each distinct vertex once, triangles as indices: a sphere's 1728 corners are 325 vertices to shade.
-            var distinct = new Dictionary<Vertex, ushort>();
-            var indices = mesh.Triangles.Select(v => distinct.TryGetValue(v, out var i) ? i : distinct[v] = (ushort)distinct.Count).ToArray();
+            var (positions, normals, indices) = mesh.Indexed;
             FaceIndices = indices.Length;
             FaceArray = Rlgl.LoadVertexArray();
             Rlgl.EnableVertexArray(FaceArray);
-            _facePositions = StaticBuffer([.. distinct.Keys.Select(v => v.Position)], 0);
-            _faceNormals = StaticBuffer([.. distinct.Keys.Select(v => v.Normal)], 1);
+            _facePositions = StaticBuffer(positions, 0);
+            _faceNormals = StaticBuffer(normals, 1);
             fixed (ushort* p = indices) _faceElements = Rlgl.LoadVertexBufferElement(p, indices.Length * sizeof(ushort), false);
             EdgeArray = Rlgl.LoadVertexArray();
             Rlgl.EnableVertexArray(EdgeArray);

@@ -8,10 +8,22 @@ namespace Tileville.Desktop;
 /// <summary>
 /// Sprite pictures as GPU textures, loaded on first use and kept in <see cref="Sprite.HostData"/>.
 /// Sprites without a file, or whose file will not load, draw with Raylib's 1 x 1 white texture (a solid tint).
+/// Pictures can be decoded ahead, off the frame thread; only their upload then waits for first use.
 /// </summary>
 internal sealed class TextureCache : IDisposable
 {
     private readonly List<Sprite> _loaded = [];
+    private readonly Dictionary<string, Task<Image>> _decoding = []; // used on the frame thread only
+
+    /// <summary>Starts decoding the pictures of <paramref name="sprites"/> that are not loaded yet, each on a pool thread.</summary>
+    public void Decode(IEnumerable<Sprite?> sprites)
+    {
+        foreach (var sprite in sprites)
+        {
+            if (sprite is { HostData: null, FilePath: { } file } && !_decoding.ContainsKey(file))
+                _decoding[file] = Task.Run(() => Decoded(file));
+        }
+    }
 
     public static Texture2D White => new()
     {
@@ -32,9 +44,9 @@ internal sealed class TextureCache : IDisposable
         return texture;
     }
 
-    private static Texture2D Load(string path)
+    private Texture2D Load(string path)
     {
-        var image = Raylib.LoadImage(path);
+        var image = _decoding.Remove(path, out var decoding) ? decoding.Result : Decoded(path);
         var texture = image.Width > 0 ? Upload(image) : default;
         if (texture.Id == 0)
         {
@@ -47,9 +59,15 @@ internal sealed class TextureCache : IDisposable
     }
 
     // Mipmaps are made on the CPU: a software GL (Mesa's, under Xvfb) makes them many times slower.
+    private static Image Decoded(string path)
+    {
+        var image = Raylib.LoadImage(path);
+        if (image.Width > 0) Raylib.ImageMipmaps(ref image);
+        return image;
+    }
+
     private static Texture2D Upload(Image image)
     {
-        Raylib.ImageMipmaps(ref image);
         var texture = Raylib.LoadTextureFromImage(image);
         Raylib.UnloadImage(image);
         return texture;
@@ -65,5 +83,7 @@ internal sealed class TextureCache : IDisposable
         }
 
         _loaded.Clear();
+        foreach (var decoding in _decoding.Values) Raylib.UnloadImage(decoding.Result);
+        _decoding.Clear();
     }
 }

@@ -4,7 +4,23 @@ using Quilbex.Engine;
 namespace Tileville.Desktop;
 
 /// <summary>A triangle list with a normal per vertex, and the outline edges that help a flat-coloured shape read.</summary>
-internal sealed record UnitMesh(Vertex[] Triangles, Vector3[] Edges);
+internal sealed record UnitMesh(Vertex[] Triangles, Vector3[] Edges)
+{
+    /// <summary>The triangles as the GPU takes them: each distinct vertex once, the triangles as indices into them.</summary>
+    public IndexedMesh Indexed { get; } = IndexedMesh.Of(Triangles);
+}
+
+/// <summary>Distinct vertices (positions and normals side by side) and the triangle list as indices: a sphere's 1728 corners are 325 vertices to shade.</summary>
+internal sealed record IndexedMesh(Vector3[] Positions, Vector3[] Normals, ushort[] Indices)
+{
+    public static IndexedMesh Of(Vertex[] triangles)
+    {
+        var distinct = new Dictionary<Vertex, ushort>();
+        var indices = Array.ConvertAll(triangles, v => distinct.TryGetValue(v, out var i) ? i : distinct[v] = (ushort)distinct.Count);
+        var vertices = distinct.Keys.ToArray();
+        return new IndexedMesh(Array.ConvertAll(vertices, v => v.Position), Array.ConvertAll(vertices, v => v.Normal), indices);
+    }
+}
 
 internal readonly record struct Vertex(Vector3 Position, Vector3 Normal);
 
@@ -23,6 +39,9 @@ internal static class UnitMeshes
     public static readonly UnitMesh MediumSphere = Sphere(Rings * 2 / 3, Slices * 2 / 3);
     public static readonly UnitMesh SmallSphere = Sphere(Rings / 2, Slices / 2);
     private static readonly UnitMesh PlaneMesh = Plane();
+
+    /// <summary>Builds the meshes now (they are built once, on first use): called off the frame thread at start-up.</summary>
+    public static void Prepare() => _ = BoxMesh;
 
     public static UnitMesh For(ShapeKind kind) => kind switch
     {

@@ -18,18 +18,37 @@ public static class GameScene
     private static readonly Vector3[] SeatOffsets = [new(-0.05f, 0, 0.05f), new(0.05f, 0, 0.05f), new(-0.05f, 0, -0.05f), new(0.05f, 0, -0.05f)];
 
     /// <summary>
-    /// Reads, off the frame thread, what the scene's first frame reads (the board description, a saved game's
-    /// records, the clips' headers), so the JSON reader's first-use cost and the file reads are paid while the
-    /// window opens. Problems are left for the scene to report when it reads them for real.
+    /// Warms, off the frame thread, the JSON readers of the board description, a saved game and the sound settings,
+    /// on texts of its own: it reads no file and logs nothing, so it can run before logging has started. Their first use is the
+    /// costly part of reading either.
+    /// </summary>
+    public static void WarmReaders()
+    {
+        try
+        {
+            BoardDescription.Parse("{}");
+        }
+        catch (BoardDescriptionException)
+        {
+            // an empty description is refused, after its reader has been built
+        }
+
+        _ = System.Text.Json.JsonSerializer.Deserialize<SaveData.JsonData>("{}");
+        _ = LocalMusicInfo.FromJson(new LocalMusicInfo().ToJson());
+    }
+
+    /// <summary>
+    /// Reads, off the frame thread, the files the scene's first frame reads (the board description, the clips'
+    /// headers), so that they are read while the window opens. Problems are left for the scene to report when it
+    /// reads them for real.
     /// </summary>
     public static void Prepare()
     {
         try
         {
             BoardDescription.Load();
-            _ = System.Text.Json.JsonSerializer.Deserialize<SaveData.JsonData>("{}");
         }
-        catch (Exception e) when (e is BoardDescriptionException or System.Text.Json.JsonException)
+        catch (BoardDescriptionException)
         {
             // reported by the scene itself
         }
