@@ -54,7 +54,7 @@ public sealed class Scheduler
     internal void Tick()
     {
         var now = _world.Time.GameTime;
-        if (_calls.Count > 0)
+        if (AnyCallDue(now))
         {
             // Calls due this frame, earliest first; calls added by them wait for the next frame.
             var due = _calls.Where(c => c.Due <= now).OrderBy(c => c.Due).ToList();
@@ -69,13 +69,27 @@ public sealed class Scheduler
 
         if (_routines.Count > 0)
         {
-            foreach (var routine in _routines.ToArray())
+            // Routines started meanwhile are appended and have already run to their first yield.
+            var count = _routines.Count;
+            for (var i = 0; i < count; i++)
             {
+                var routine = _routines[i];
                 if (!routine.IsDone) routine.Advance(_world);
             }
 
-            _routines.RemoveAll(r => r.IsDone);
+            _routines.RemoveAll(static r => r.IsDone);
         }
+    }
+
+    /// <summary>Most frames have pending calls but none due: checked without building the list of due ones.</summary>
+    private bool AnyCallDue(double now)
+    {
+        foreach (var call in _calls)
+        {
+            if (call.Due <= now) return true;
+        }
+
+        return false;
     }
 
     /// <summary>The earliest game time at which a call or a timed wait falls due; null when none is pending.</summary>
