@@ -14,6 +14,12 @@ internal sealed unsafe class StillLayer : IDisposable
     /// <summary>Frames a shape (and the camera) must stay the same to be baked.</summary>
     private const int StillFrames = 8;
 
+    /// <summary>
+    /// A baked shape that moves again (a pawn breathing in and out with pauses) must stay still twice as long the next
+    /// time, up to this, so that it stops spoiling the picture every few frames.
+    /// </summary>
+    private const int MostStillFrames = 512;
+
     /// <summary>Fewer still shapes than this are cheaper to draw than the copy pass.</summary>
     private const int FewestWorthBaking = 64;
 
@@ -46,6 +52,7 @@ internal sealed unsafe class StillLayer : IDisposable
     private List<ShapeDraw> _previous = [];
     private List<ShapeDraw> _current = [];
     private int[] _stillFor = [];
+    private int[] _stillNeeded = [];
     private bool[] _baked = [];
     private bool _valid;
     private CameraView _bakedCamera;
@@ -88,8 +95,12 @@ internal sealed unsafe class StillLayer : IDisposable
         if (_stillFor.Length < count)
         {
             Array.Resize(ref _stillFor, Math.Max(count, _stillFor.Length * 2));
+            Array.Resize(ref _stillNeeded, _stillFor.Length);
             Array.Resize(ref _baked, _stillFor.Length);
         }
+
+        // Shapes are known by their place in the order: when the count changes, so may every shape's place.
+        if (!sameShapes) Array.Fill(_stillNeeded, StillFrames);
 
         _cameraStillFor = camera == _lastCamera ? _cameraStillFor + 1 : 0;
         _lastCamera = camera;
@@ -99,9 +110,14 @@ internal sealed unsafe class StillLayer : IDisposable
         for (var i = 0; i < count; i++)
         {
             var unchanged = sameShapes && shapes[i] == _previous[i];
-            _stillFor[i] = unchanged ? Math.Min(_stillFor[i] + 1, StillFrames) : 0;
-            if (!unchanged && _baked[i]) intact = false;
-            if (_stillFor[i] < StillFrames) continue;
+            _stillFor[i] = unchanged ? Math.Min(_stillFor[i] + 1, _stillNeeded[i]) : 0;
+            if (!unchanged && _baked[i])
+            {
+                intact = false;
+                _stillNeeded[i] = Math.Min(_stillNeeded[i] * 2, MostStillFrames);
+            }
+
+            if (_stillFor[i] < _stillNeeded[i]) continue;
             candidates++;
             if (!_baked[i]) waiting++;
         }
@@ -126,7 +142,7 @@ internal sealed unsafe class StillLayer : IDisposable
         Rlgl.ClearScreenBuffers();
         for (var i = 0; i < shapes.Count; i++)
         {
-            _baked[i] = _stillFor[i] >= StillFrames;
+            _baked[i] = _stillFor[i] >= _stillNeeded[i];
             if (_baked[i]) batch.Add(shapes[i].Kind, shapes[i].Transform, shapes[i].Color);
         }
 
