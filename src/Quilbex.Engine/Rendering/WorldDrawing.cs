@@ -30,4 +30,10 @@ public interface IWorldRenderer
 public interface IWorldGraphic
 {
     void Draw(IWorldRenderer renderer);
+
+    /// <summary>
+    /// Draws, given its node's <see cref="Node.WorldMatrix"/> as the scene pass has already worked it out on its way
+    /// down the tree; a graphic that needs the matrix takes it from here rather than walking up its parents again.
+    /// </summary>
+    void Draw(IWorldRenderer renderer, in Matrix4x4 world) => Draw(renderer);
 }

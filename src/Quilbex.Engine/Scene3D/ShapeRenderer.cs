@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Quilbex.Engine;
 
@@ -17,8 +18,12 @@ public sealed class ShapeRenderer : Component, IWorldGraphic
     /// <summary>Centre of the shape in the node's local space (not scaled by <see cref="Size"/>).</summary>
     public Vector3 Offset { get; set; }
 
-    public Matrix4x4 ShapeTransform =>
-        Matrix4x4.CreateScale(Size) * Matrix4x4.CreateTranslation(Offset) * Node.WorldMatrix;
+    public Matrix4x4 ShapeTransform => TransformIn(Node.WorldMatrix);
 
     public void Draw(IWorldRenderer renderer) => renderer.DrawShape(Kind, ShapeTransform, Color);
+
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    public void Draw(IWorldRenderer renderer, in Matrix4x4 world) => renderer.DrawShape(Kind, TransformIn(world), Color);
+
+    private Matrix4x4 TransformIn(in Matrix4x4 world) => Matrix4x4.CreateScale(Size) * Matrix4x4.CreateTranslation(Offset) * world;
 }

@@ -24,6 +24,7 @@ internal sealed class DesktopHost : IDisposable
     private readonly FontSet _fonts;
     private readonly RaylibCanvasRenderer _canvas;
     private readonly ShapeBatch _shapes = new();
+    private readonly StillLayer _still = new();
     private readonly RaylibWorldRenderer _scene;
     private readonly ITextMeasurer _previousMeasurer;
     private readonly IAudioBackend _audio;
@@ -43,7 +44,7 @@ internal sealed class DesktopHost : IDisposable
         _previousMeasurer = TextMetrics.Measurer;
         TextMetrics.Measurer = new FontTextMeasurer(_fonts);
         _canvas = new RaylibCanvasRenderer(_textures, new TextPainter(_fonts));
-        _scene = new RaylibWorldRenderer(_textures, _shapes);
+        _scene = new RaylibWorldRenderer(_textures, _shapes, _still);
         _input = new InputPump(world.Input);
         _audio = options.OpenAudio ? RaylibAudio.Open() : new SilentAudioBackend();
         world.Audio = _audio;
@@ -95,13 +96,9 @@ internal sealed class DesktopHost : IDisposable
     private void DrawScene(Letterbox letterbox)
     {
         if (_passes.Camera() is not { } camera) return;
-        var viewport = letterbox.Viewport;
+        var viewport = PixelViewport.Of(letterbox.Viewport, Raylib.GetRenderHeight());
         Rlgl.DrawRenderBatchActive();
-        Rlgl.Viewport(
-            (int)MathF.Round(viewport.X),
-            (int)MathF.Round(Raylib.GetRenderHeight() - viewport.YMax),
-            (int)MathF.Round(viewport.Width),
-            (int)MathF.Round(viewport.Height));
+        Rlgl.Viewport(viewport.X, viewport.Y, viewport.Width, viewport.Height);
         Rlgl.MatrixMode(MatrixMode.Projection);
         Rlgl.PushMatrix();
         Rlgl.LoadIdentity();
@@ -111,7 +108,7 @@ internal sealed class DesktopHost : IDisposable
         Rlgl.MultMatrixf(Matrix4x4.Transpose(camera.View));
         Rlgl.EnableDepthTest();
 
-        _scene.Begin(camera, viewport.Height);
+        _scene.Begin(camera, viewport);
         _passes.DrawWorld(_scene);
         _scene.End();
 
@@ -160,5 +157,6 @@ internal sealed class DesktopHost : IDisposable
         TextMetrics.Measurer = _previousMeasurer;
         _fonts.Dispose();
         _textures.Dispose();
+        _still.Dispose();
     }
 }

@@ -6,42 +6,79 @@ using Color = Quilbex.Engine.Color;
 namespace Tileville.Desktop;
 
 /// <summary>
-/// The 3D scene through the camera. Opaque shapes are gathered into <see cref="ShapeBatch"/> and drawn together
-/// before anything that blends (billboards, particles, see-through shapes) and at the end, so what blends still
-/// finds every shape drawn before it in the depth buffer.
+/// The 3D scene through the camera. A frame's drawing is gathered first and drawn at <see cref="End"/>: the still
+/// opaque shapes come from <see cref="StillLayer"/>, the other opaque shapes go through <see cref="ShapeBatch"/>
+/// together, before anything that blends (billboards, particles, see-through shapes) and at the end, so what blends
+/// still finds every shape gathered before it in the depth buffer.
 /// </summary>
-internal sealed class RaylibWorldRenderer(TextureCache textures, ShapeBatch shapes) : IWorldRenderer
+internal sealed class RaylibWorldRenderer(TextureCache textures, ShapeBatch shapes, StillLayer still) : IWorldRenderer
 {
+    private readonly List<ShapeDraw> _opaque = [];
+    private readonly List<Blended> _blended = [];
     private CameraView _camera;
+    private PixelViewport _viewport;
 
-    public void Begin(CameraView camera, float viewportHeight)
+    public void Begin(CameraView camera, PixelViewport viewport)
     {
         _camera = camera;
-        shapes.Begin(camera, viewportHeight);
+        _viewport = viewport;
+        _opaque.Clear();
+        _blended.Clear();
     }
 
-    /// <summary>Draws the shapes still gathered; rlgl's batch (billboards, particles) is drawn after by the host.</summary>
-    public void End() => shapes.Flush();
-
-    public void DrawShape(ShapeKind kind, Matrix4x4 transform, Color color)
+    /// <summary>Draws the frame's gathered scene; rlgl's batch (billboards, particles) is drawn after by the host.</summary>
+    public void End()
     {
-        shapes.Add(kind, transform, color);
-        if (color.A >= 1) return;
-        // A see-through shape is drawn at once, after everything before it.
-        Rlgl.DrawRenderBatchActive();
+        shapes.Begin(_camera, _viewport.Height);
+        var baked = still.Draw(_opaque, _camera, _viewport, shapes);
+        var next = 0;
+        foreach (var blended in _blended)
+        {
+            AddOpaque(ref next, blended.OpaqueBefore, baked);
+            shapes.Flush();
+            if (blended.Shape is { } shape)
+            {
+                shapes.Add(shape.Kind, shape.Transform, shape.Color);
+                Rlgl.DrawRenderBatchActive();
+                shapes.Flush();
+            }
+            else
+            {
+                DrawFacingQuad(blended.Texture, blended.Position, blended.Size, blended.Tint);
+            }
+        }
+
+        AddOpaque(ref next, _opaque.Count, baked);
         shapes.Flush();
     }
 
+    private void AddOpaque(ref int next, int end, ReadOnlySpan<bool> baked)
+    {
+        for (; next < end; next++)
+        {
+            if (baked.Length > next && baked[next]) continue;
+            var s = _opaque[next];
+            shapes.Add(s.Kind, s.Transform, s.Color);
+        }
+    }
+
+    public void DrawShape(ShapeKind kind, Matrix4x4 transform, Color color)
+    {
+        var shape = new ShapeDraw(kind, transform, color);
+        // A see-through shape is drawn at its turn, after everything before it.
+        if (color.A >= 1) _opaque.Add(shape);
+        else _blended.Add(new Blended(_opaque.Count, shape, default, default, default, default));
+    }
+
     public void DrawBillboard(Sprite sprite, Vector3 position, Vector2 size, Color tint) =>
-        DrawFacingQuad(textures.Get(sprite), position, size, tint);
+        _blended.Add(new Blended(_opaque.Count, null, textures.Get(sprite), position, size, tint));
 
     public void DrawParticle(Vector3 position, float size, Color color, Sprite? sprite = null) =>
-        DrawFacingQuad(textures.Get(sprite), position, new Vector2(size), color);
+        _blended.Add(new Blended(_opaque.Count, null, textures.Get(sprite), position, new Vector2(size), color));
 
     /// <summary>A quad square to the camera, built from the camera's own right and up (not Raylib's right-handed ones).</summary>
     private void DrawFacingQuad(Texture2D texture, Vector3 position, Vector2 size, Color tint)
     {
-        shapes.Flush();
         var right = _camera.Right * (size.X / 2);
         var up = _camera.TrueUp * (size.Y / 2);
         var c = tint.ToRaylib();
@@ -61,4 +98,10 @@ internal sealed class RaylibWorldRenderer(TextureCache textures, ShapeBatch shap
             Rlgl.Vertex3f(p.X, p.Y, p.Z);
         }
     }
+
+    /// <summary>
+    /// Something that blends, drawn after the <see cref="OpaqueBefore"/> opaque shapes gathered before it: a see-through
+    /// <see cref="Shape"/>, else a camera-facing quad of <see cref="Texture"/>.
+    /// </summary>
+    private readonly record struct Blended(int OpaqueBefore, ShapeDraw? Shape, Texture2D Texture, Vector3 Position, Vector2 Size, Color Tint);
 }

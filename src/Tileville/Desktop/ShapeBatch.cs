@@ -55,20 +55,18 @@ internal sealed unsafe class ShapeBatch : IDisposable
 
     private static readonly Vector3 LightDirection = Vector3.Normalize(new Vector3(-0.4f, 1f, -0.6f));
 
-    // On-screen diameters (pixels) under which a sphere is drawn with fewer facets.
-    private const float MediumSphereBelow = 64;
-    private const float SmallSphereBelow = 24;
+    // On-screen diameters (pixels) under which a round shape is drawn with the next coarser mesh.
+    private static readonly float[] DetailBelow = [64, 24, 12];
     private static readonly int KindCount = Enum.GetValues<ShapeKind>().Length;
-    private static readonly int MediumSphereSlot = KindCount;
-    private static readonly int SmallSphereSlot = KindCount + 1;
 
-    // One slot per kind, then the two smaller spheres.
-    private readonly KindBuffers?[] _kinds = new KindBuffers?[KindCount + 2];
+    // One slot per kind and detail.
+    private readonly KindBuffers?[] _kinds = new KindBuffers?[KindCount * UnitMeshes.DetailCount];
     private readonly delegate* unmanaged<int, int, int, int, void> _drawArraysInstanced;
     private Shader _shader;
     private int _viewProjectionLoc;
     private int _shadeLoc;
     private Matrix4x4 _viewProjection;
+    private ViewFrustum _frustum;
     private Vector3 _eye;
     private float _pixelsPerUnitAtOne;
 
@@ -82,33 +80,39 @@ internal sealed unsafe class ShapeBatch : IDisposable
     /// <summary>Starts a frame's shapes through <paramref name="camera"/>, into a viewport <paramref name="viewportHeight"/> pixels high.</summary>
     public void Begin(CameraView camera, float viewportHeight)
     {
-        _viewProjection = Matrix4x4.Transpose(camera.View * camera.Projection);
+        var viewProjection = camera.View * camera.Projection;
+        _viewProjection = Matrix4x4.Transpose(viewProjection);
+        _frustum = new ViewFrustum(viewProjection);
         _eye = camera.Position;
         _pixelsPerUnitAtOne = viewportHeight / 2 / MathF.Tan(camera.FieldOfViewDegrees * MathUtil.Deg2Rad / 2);
     }
 
+    /// <summary>Gathers a shape for the next flush; one wholly outside the view is dropped here, before any GL work.</summary>
     public void Add(ShapeKind kind, Matrix4x4 transform, Color color)
     {
-        var slot = kind == ShapeKind.Sphere ? SphereSlot(transform) : (int)kind;
-        var kindBuffers = _kinds[slot] ??= new KindBuffers(MeshOf(slot), CulledFace(kind));
+        Vector3 x = new(transform.M11, transform.M12, transform.M13), y = new(transform.M21, transform.M22, transform.M23);
+        Vector3 z = new(transform.M31, transform.M32, transform.M33);
+        // Every unit shape lies in the unit cube, so within half the axes' summed lengths of its centre.
+        var reach = (x.Length() + y.Length() + z.Length()) / 2;
+        if (!_frustum.Touches(transform.Translation, reach)) return;
+        var detail = UnitMeshes.IsRound(kind) ? DetailOf(MathF.Max(x.Length(), MathF.Max(y.Length(), z.Length())), transform.Translation) : Detail.Full;
+        var slot = (int)kind * UnitMeshes.DetailCount + (int)detail;
+        var kindBuffers = _kinds[slot] ??= new KindBuffers(UnitMeshes.For(kind, detail), CulledFace(kind));
         var normal = Matrix4x4.Invert(transform, out var inverse) ? Matrix4x4.Transpose(inverse) : transform;
         var c = color.ToRaylib();
         kindBuffers.Append(transform, normal, new Vector4(c.R, c.G, c.B, c.A) / 255f);
     }
 
-    /// <summary>The sphere mesh whose facets stay within half a pixel of a round outline at the sphere's size on screen.</summary>
-    private int SphereSlot(Matrix4x4 transform)
+    /// <summary>The coarsest mesh whose facets stay within half a pixel of a round outline <paramref name="across"/> units wide at its distance.</summary>
+    private Detail DetailOf(float across, Vector3 centre)
     {
-        var across = MathF.Max(new Vector3(transform.M11, transform.M12, transform.M13).Length(),
-            MathF.Max(new Vector3(transform.M21, transform.M22, transform.M23).Length(), new Vector3(transform.M31, transform.M32, transform.M33).Length()));
-        var distance = Vector3.Distance(_eye, transform.Translation);
-        if (distance <= across) return (int)ShapeKind.Sphere;
+        var distance = Vector3.Distance(_eye, centre);
+        if (distance <= across) return Detail.Full;
         var pixels = across * _pixelsPerUnitAtOne / distance;
-        return pixels < SmallSphereBelow ? SmallSphereSlot : pixels < MediumSphereBelow ? MediumSphereSlot : (int)ShapeKind.Sphere;
+        var detail = Detail.Full;
+        while ((int)detail < DetailBelow.Length && pixels < DetailBelow[(int)detail]) detail++;
+        return detail;
     }
-
-    private static UnitMesh MeshOf(int slot) =>
-        slot == MediumSphereSlot ? UnitMeshes.MediumSphere : slot == SmallSphereSlot ? UnitMeshes.SmallSphere : UnitMeshes.For((ShapeKind)slot);
 
     /// <summary>
     /// Which side of a kind's triangles faces away in the mirrored left-handed view: the box winds its faces one way,

@@ -24,31 +24,41 @@ internal sealed record IndexedMesh(Vector3[] Positions, Vector3[] Normals, ushor
 
 internal readonly record struct Vertex(Vector3 Position, Vector3 Normal);
 
+/// <summary>How finely a round shape is faceted: the smaller it is on screen, the fewer facets keep its outline within half a pixel.</summary>
+internal enum Detail
+{
+    Full,
+    Medium,
+    Small,
+    Tiny,
+}
+
 /// <summary>The unit shapes of <see cref="ShapeKind"/>, built once: centred on the origin, 1 unit across.</summary>
 internal static class UnitMeshes
 {
-    private const int Slices = 24;
-    private const int Rings = 12;
+    public static readonly int DetailCount = Enum.GetValues<Detail>().Length;
+
+    // Slices round, per detail; a sphere has half as many rings.
+    private static readonly int[] SlicesAt = [24, 16, 12, 8];
 
     private static readonly UnitMesh BoxMesh = Box();
-    private static readonly UnitMesh CylinderMesh = Round(topRadius: 0.5f);
-    private static readonly UnitMesh ConeMesh = Round(topRadius: 0f);
-    private static readonly UnitMesh SphereMesh = Sphere(Rings, Slices);
-
-    /// <summary>Spheres with fewer facets, for spheres small on screen: their outline is within half a pixel of the full one's.</summary>
-    public static readonly UnitMesh MediumSphere = Sphere(Rings * 2 / 3, Slices * 2 / 3);
-    public static readonly UnitMesh SmallSphere = Sphere(Rings / 2, Slices / 2);
     private static readonly UnitMesh PlaneMesh = Plane();
+    private static readonly UnitMesh[] CylinderMeshes = Array.ConvertAll(SlicesAt, slices => Round(topRadius: 0.5f, slices));
+    private static readonly UnitMesh[] ConeMeshes = Array.ConvertAll(SlicesAt, slices => Round(topRadius: 0f, slices));
+    private static readonly UnitMesh[] SphereMeshes = Array.ConvertAll(SlicesAt, slices => Sphere(slices / 2, slices));
 
     /// <summary>Builds the meshes now (they are built once, on first use): called off the frame thread at start-up.</summary>
     public static void Prepare() => _ = BoxMesh;
 
-    public static UnitMesh For(ShapeKind kind) => kind switch
+    /// <summary>Whether a kind has coarser meshes for when it is small on screen.</summary>
+    public static bool IsRound(ShapeKind kind) => kind is ShapeKind.Cylinder or ShapeKind.Cone or ShapeKind.Sphere;
+
+    public static UnitMesh For(ShapeKind kind, Detail detail = Detail.Full) => kind switch
     {
         ShapeKind.Box => BoxMesh,
-        ShapeKind.Cylinder => CylinderMesh,
-        ShapeKind.Cone => ConeMesh,
-        ShapeKind.Sphere => SphereMesh,
+        ShapeKind.Cylinder => CylinderMeshes[(int)detail],
+        ShapeKind.Cone => ConeMeshes[(int)detail],
+        ShapeKind.Sphere => SphereMeshes[(int)detail],
         ShapeKind.Plane => PlaneMesh,
         _ => throw new ArgumentOutOfRangeException(nameof(kind), kind, null),
     };
@@ -83,15 +93,15 @@ internal static class UnitMeshes
     }
 
     /// <summary>A cylinder, or a cone when the top radius is 0: height 1, bottom radius 0.5.</summary>
-    private static UnitMesh Round(float topRadius)
+    private static UnitMesh Round(float topRadius, int slices)
     {
         const float bottomRadius = 0.5f;
         var tris = new List<Vertex>();
         var edges = new List<Vector3>();
         var slope = bottomRadius - topRadius; // rise of the side's normal per unit of height
-        for (var i = 0; i < Slices; i++)
+        for (var i = 0; i < slices; i++)
         {
-            var (d0, d1) = (Direction(i), Direction(i + 1));
+            var (d0, d1) = (Direction(i, slices), Direction(i + 1, slices));
             var (n0, n1) = (Vector3.Normalize(d0 + Vector3.UnitY * slope), Vector3.Normalize(d1 + Vector3.UnitY * slope));
             Vector3 b0 = d0 * bottomRadius - Vector3.UnitY / 2, b1 = d1 * bottomRadius - Vector3.UnitY / 2;
             Vector3 t0 = d0 * topRadius + Vector3.UnitY / 2, t1 = d1 * topRadius + Vector3.UnitY / 2;
@@ -136,7 +146,7 @@ internal static class UnitMeshes
         return new UnitMesh([new(a, n), new(b, n), new(c, n), new(a, n), new(c, n), new(d, n)], [a, b, b, c, c, d, d, a]);
     }
 
-    private static Vector3 Direction(int slice, int slices = Slices)
+    private static Vector3 Direction(int slice, int slices)
     {
         var angle = 2 * MathF.PI * slice / slices;
         return new Vector3(MathF.Cos(angle), 0, MathF.Sin(angle));

@@ -46,6 +46,31 @@ public sealed class SceneRenderPassTests : IDisposable
     }
 
     [Fact]
+    public void ShapesDeepInTheTreeAreDrawnWhereTheirNodesSayTheyAre()
+    {
+        Node? parent = null;
+        var shapes = new List<ShapeRenderer>();
+        for (var depth = 0; depth < 4; depth++)
+        {
+            var shape = AddShape($"Level{depth}", Color.Red, parent);
+            shape.Size = new Vector3(0.5f, 1f, 2f);
+            shape.Node.LocalPosition = new Vector3(1f, depth, -0.5f);
+            shape.Node.LocalEulerAngles = new Vector3(10f * depth, 30f, 5f);
+            shape.Node.LocalScale = new Vector3(1.5f, 1f, 0.8f);
+            shapes.Add(shape);
+            parent = shape.Node;
+        }
+
+        SceneRenderPass.Render(_world.World, _renderer);
+
+        for (var i = 0; i < shapes.Count; i++)
+        {
+            Approx.Equal(Corner(shapes[i].ShapeTransform), Corner(_renderer.Shapes[i].Transform));
+            Approx.Equal(shapes[i].ShapeTransform.Translation, _renderer.Shapes[i].Transform.Translation);
+        }
+    }
+
+    [Fact]
     public void HiddenNodesAndDisabledComponentsDrawNothing()
     {
         var hiddenParent = AddShape("Hidden", Color.Red);

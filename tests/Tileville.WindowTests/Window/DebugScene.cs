@@ -38,6 +38,14 @@ internal sealed class ShapeGraphic : Component, IWorldGraphic
     public void Draw(IWorldRenderer renderer) => renderer.DrawShape(Kind, Node.WorldMatrix, Colour);
 }
 
+/// <summary>Moves its node by <see cref="Step"/> every frame.</summary>
+internal sealed class Slider : Component
+{
+    public Vector3 Step { get; set; }
+
+    protected override void Update() => Node.LocalPosition += Step;
+}
+
 /// <summary>Host passes that draw every test graphic in the world, through a fixed camera.</summary>
 internal static class DebugScene
 {

@@ -79,6 +79,48 @@ public class HostTests(XDisplay display) : IDisposable
     }
 
     [Fact]
+    public void Shapes_kept_still_look_as_drawn_fresh_and_hide_what_moves_behind_them()
+    {
+        var world = DebugScene.NewWorld();
+        // Still: a grid of red boxes (top left) and a blue wall (top right). Moving: a yellow box behind the wall
+        // and a green box sliding right along the bottom. At z = 0 one unit is 83 window pixels.
+        for (var i = 0; i < 80; i++) Shape(world, new Vector3(-3f + i % 8 * 0.35f, 0.6f + i / 8 * 0.45f, 0), new Vector3(0.25f), Color.Red);
+        Shape(world, new Vector3(1.6f, 2.5f, 0), new Vector3(2.4f, 4f, 0.2f), Color.Blue);
+        Shape(world, new Vector3(1.6f, 2.5f, 3f), new Vector3(1f), new Color(1, 1, 0)).Node.AddComponent(new Slider { Step = new Vector3(0, 0.001f, 0) });
+        Shape(world, new Vector3(-2.5f, -3f, 0), new Vector3(0.6f), Color.Green).Node.AddComponent(new Slider { Step = new Vector3(0.1f, 0, 0) });
+        var camera = new CameraView(new Vector3(0, 0, -10), Vector3.UnitZ, Vector3.UnitY, 60);
+        var (first, last) = (_temp.File("first.png"), _temp.File("last.png"));
+        using (var window = GameWindow.Open(Options("Tileville still shapes test")))
+        using (var host = new DesktopHost(window, world, DebugScene.Passes(world, camera)))
+        {
+            host.RunFrame(first);
+            for (var frame = 2; frame < 40; frame++) host.RunFrame();
+            host.RunFrame(last);
+        }
+
+        world.Shutdown();
+        var (before, after) = (PngPixels.Load(first), PngPixels.Load(last));
+        var changed = before.ChangedPixels(after, 0, 0, before.Width, 440);
+        Assert.True(changed == 0, $"{changed} pixels of the still shapes changed once they were kept");
+        var yellow = 0;
+        for (var y = 0; y < after.Height; y++)
+        {
+            for (var x = 0; x < after.Width; x++) yellow += after[x, y] is { R: > 120, G: > 120, B: < 60 } ? 1 : 0;
+        }
+
+        Assert.True(yellow == 0, $"the moving box behind the still wall shows through it ({yellow} yellow pixels)");
+        // The green box started near x = 70 and is now near x = 395 (frame 40, x = 1.5 units).
+        Assert.True(IsGreen(after[395, 729]), "the moving box is not drawn where it is now");
+        Assert.False(IsGreen(after[70, 729]), "the moving box is still drawn where it started");
+    }
+
+    private static ShapeGraphic Shape(World world, Vector3 position, Vector3 size, Color colour)
+    {
+        var node = new Node(world, "Shape") { LocalPosition = position, LocalScale = size };
+        return node.AddComponent(new ShapeGraphic { Colour = colour });
+    }
+
+    [Fact]
     public void Canvas_draws_text_clips_and_fills_where_the_layout_says()
     {
         var world = DebugScene.NewWorld();
@@ -112,6 +154,8 @@ public class HostTests(XDisplay display) : IDisposable
     private static bool IsRed(Raylib_cs.Color c) => c.R > 200 && c.G < 60 && c.B < 60;
 
     private static bool IsBlue(Raylib_cs.Color c) => c.B > 200 && c.R < 60 && c.G < 60;
+
+    private static bool IsGreen(Raylib_cs.Color c) => c.G > 120 && c.R < 60 && c.B < 60;
 
     private static List<Vector2> RedPixels(PngPixels png)
     {
