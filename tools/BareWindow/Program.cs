@@ -9,6 +9,7 @@ namespace BareWindow;
 /// Opens a 540 x 960 window, draws a title for <c>--frames N</c> frames (default 1) and exits. With
 /// <c>--bench-frames N</c> it instead draws 40 cubes through a camera, 60 rectangles and 30 texts each frame and
 /// prints the median and worst frame time (drawing and swap); set TILEVILLE_UNCAPPED=1 so frames do not wait for vsync.
+/// With TILEVILLE_REPORT_FIRST_FRAME=1 it prints "first-frame" once its first frame is on screen, as the app does.
 /// </summary>
 public static class Program
 {
@@ -25,6 +26,7 @@ public static class Program
         }
 
         var uncapped = Environment.GetEnvironmentVariable("TILEVILLE_UNCAPPED") == "1";
+        var reportFirstFrame = Environment.GetEnvironmentVariable("TILEVILLE_REPORT_FIRST_FRAME") == "1";
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(uncapped ? ConfigFlags.ResizableWindow : ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         Raylib.InitWindow(540, 960, "BareWindow");
@@ -38,6 +40,7 @@ public static class Program
             if (bench) DrawBenchFrame(i);
             else Raylib.DrawText("Tileville", 170, 440, 48, Color.RayWhite);
             Raylib.EndDrawing();
+            if (i == 0 && reportFirstFrame) Console.WriteLine("first-frame");
             // The first frame is start-up, as in the app's frame times.
             if (i > 0) times.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
         }

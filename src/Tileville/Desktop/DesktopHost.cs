@@ -27,6 +27,7 @@ internal sealed class DesktopHost : IDisposable
     private readonly RaylibWorldRenderer _scene;
     private readonly ITextMeasurer _previousMeasurer;
     private readonly IAudioBackend _audio;
+    private bool _presented;
     private bool _disposed;
 
     /// <summary>
@@ -78,10 +79,17 @@ internal sealed class DesktopHost : IDisposable
         Rlgl.DisableBackfaceCulling(); // the left-handed view mirrors winding; UI fans wind both ways
         DrawScene(letterbox);
         DrawCanvas(letterbox);
-        var saved = screenshotPath is null || SaveScreenshot(screenshotPath);
+        Rlgl.DrawRenderBatchActive();
+        var shot = screenshotPath is null ? null : ScreenCapture.Read();
         Rlgl.EnableBackfaceCulling();
         Raylib.EndDrawing();
-        return saved;
+        if (!_presented)
+        {
+            _presented = true;
+            FirstFrameReport.Presented();
+        }
+
+        return shot is null || SaveScreenshot(shot, screenshotPath!);
     }
 
     private void DrawScene(Letterbox letterbox)
@@ -127,14 +135,13 @@ internal sealed class DesktopHost : IDisposable
         Rlgl.PopMatrix();
     }
 
-    private static bool SaveScreenshot(string path)
+    private static bool SaveScreenshot(ScreenCapture shot, string path)
     {
-        Rlgl.DrawRenderBatchActive();
         try
         {
             var dir = Path.GetDirectoryName(Path.GetFullPath(path));
             if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
-            ScreenCapture.Save(path);
+            shot.Save(path);
             Log.Information("<Desktop> screenshot {Width} x {Height} written to {File}", Raylib.GetRenderWidth(), Raylib.GetRenderHeight(), path);
             return true;
         }

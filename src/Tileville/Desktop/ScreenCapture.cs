@@ -4,49 +4,56 @@ using Raylib_cs;
 namespace Tileville.Desktop;
 
 /// <summary>
-/// Writes the frame drawn so far as a PNG. On Linux the screen is read a strip of rows at a time straight into the
-/// encoder, because Raylib's LoadImageFromScreen holds two full copies of the screen, which set the app's peak memory.
+/// The frame drawn so far, read back before the buffers swap and written as a PNG after, so that encoding it never
+/// holds up the frame's presentation. On Linux the screen is read straight into one buffer, because Raylib's
+/// LoadImageFromScreen holds two full copies of the screen, which set the app's peak memory.
 /// </summary>
-internal static unsafe partial class ScreenCapture
+internal sealed unsafe partial class ScreenCapture
 {
     private const int GlRgba = 0x1908;
     private const int GlUnsignedByte = 0x1401;
-    private const int StripRows = 32;
 
-    public static void Save(string path)
+    private readonly int _width;
+    private readonly int _height;
+    private readonly byte[] _rgba;
+    private readonly bool _bottomRowFirst; // as GL counts rows
+
+    private ScreenCapture(int width, int height, byte[] rgba, bool bottomRowFirst)
     {
-        using var file = File.Create(path);
-        if (OperatingSystem.IsLinux()) SaveInStrips(file);
-        else SaveWhole(file);
+        _width = width;
+        _height = height;
+        _rgba = rgba;
+        _bottomRowFirst = bottomRowFirst;
     }
 
-    private static void SaveInStrips(Stream file)
+    /// <summary>Reads the frame drawn so far, opaque; call it before the frame ends.</summary>
+    public static ScreenCapture Read()
     {
-        int width = Raylib.GetRenderWidth(), height = Raylib.GetRenderHeight(), stride = width * 4;
-        var png = PngFile.Begin(file, width, height);
-        var strip = new byte[stride * Math.Min(StripRows, height)];
-        // GL counts rows from the bottom, the PNG wants the top one first.
-        for (var top = 0; top < height; top += StripRows)
-        {
-            var rows = Math.Min(StripRows, height - top);
-            fixed (byte* pixels = strip) ReadPixels(0, height - top - rows, width, rows, GlRgba, GlUnsignedByte, pixels);
-            Opaque(strip.AsSpan(0, rows * stride));
-            for (var r = rows - 1; r >= 0; r--) png.WriteRow(strip.AsSpan(r * stride, stride));
-        }
+        if (!OperatingSystem.IsLinux()) return ReadWhole();
+        int width = Raylib.GetRenderWidth(), height = Raylib.GetRenderHeight();
+        var rgba = new byte[width * height * 4];
+        fixed (byte* pixels = rgba) ReadPixels(0, 0, width, height, GlRgba, GlUnsignedByte, pixels);
+        Opaque(rgba);
+        return new ScreenCapture(width, height, rgba, bottomRowFirst: true);
+    }
 
+    public void Save(string path)
+    {
+        using var file = File.Create(path);
+        var stride = _width * 4;
+        var png = PngFile.Begin(file, _width, _height);
+        for (var y = 0; y < _height; y++)
+            png.WriteRow(_rgba.AsSpan((_bottomRowFirst ? _height - 1 - y : y) * stride, stride));
         png.Finish();
     }
 
-    private static void SaveWhole(Stream file)
+    private static ScreenCapture ReadWhole()
     {
         var image = Raylib.LoadImageFromScreen(); // 8-bit RGBA, top row first, opaque
         try
         {
-            var stride = image.Width * 4;
-            var pixels = new ReadOnlySpan<byte>(image.Data, stride * image.Height);
-            var png = PngFile.Begin(file, image.Width, image.Height);
-            for (var y = 0; y < image.Height; y++) png.WriteRow(pixels.Slice(y * stride, stride));
-            png.Finish();
+            var rgba = new ReadOnlySpan<byte>(image.Data, image.Width * image.Height * 4).ToArray();
+            return new ScreenCapture(image.Width, image.Height, rgba, bottomRowFirst: false);
         }
         finally
         {

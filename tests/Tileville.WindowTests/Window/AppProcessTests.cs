@@ -75,6 +75,24 @@ public class AppProcessTests(XDisplay display)
     }
 
     [Fact]
+    public void The_first_frame_is_reported_once_and_before_its_screenshot_is_written()
+    {
+        using var temp = new TempFolder();
+        var shot = temp.File("shot.png");
+        var environment = new Dictionary<string, string> { ["TILEVILLE_REPORT_FIRST_FRAME"] = "1" };
+
+        using var app = AppProcess.Start(temp.Path, display.Name, environment, "--screenshot", shot, "--frames", "1");
+        var code = app.WaitForExit();
+
+        Assert.True(code == 0, app.Output);
+        var lines = app.Output.Split('\n').Select(l => l.TrimEnd('\r')).ToList();
+        Assert.Single(lines, l => l == "first-frame");
+        var written = lines.FindIndex(l => l.Contains("screenshot") && l.Contains("written"));
+        Assert.True(written > lines.IndexOf("first-frame"), $"the screenshot was written before the frame was reported:\n{app.Output}");
+        Assert.True(File.Exists(shot));
+    }
+
+    [Fact]
     public void A_running_window_shuts_down_cleanly_when_asked_to_stop()
     {
         var xdotool = Tools.Require("xdotool", "xdotool");
