@@ -6,6 +6,7 @@ public static class Program
 {
     public static int Main(string[] args)
     {
+        NativeHeap.Limit();
         var commandLine = new AppCommandLine();
         commandLine.Command.SetAction(parsed => App.Run(commandLine.Bind(
             parsed,
