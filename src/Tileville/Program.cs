@@ -6,7 +6,6 @@ public static class Program
 {
     public static int Main(string[] args)
     {
-        NativeHeap.Limit();
         var commandLine = new AppCommandLine();
         commandLine.Command.SetAction(parsed => App.Run(commandLine.Bind(
             parsed,
