@@ -47,7 +47,8 @@ internal static class App
         }
     }
 
-    private static void Settle(Task task)
+    /// <summary>Waits for <paramref name="task"/> to end, leaving its failure to be reported by the caller.</summary>
+    public static void Settle(Task task)
     {
         try
         {
@@ -55,7 +56,7 @@ internal static class App
         }
         catch (AggregateException)
         {
-            // reported by the caller
+            // the caller reports what went wrong
         }
     }
 

@@ -6,17 +6,35 @@ namespace Tileville;
 internal static class AppLogging
 {
     private const string Template = "{Timestamp:HH:mm:ss.fff} [{Level:u3}] {Message:lj}{NewLine}{Exception}";
+    private const string FilePrefix = "tileville-";
+    private const int KeptFiles = 14;
 
     public static void Configure(string dataDir)
     {
+        var logs = Path.Combine(dataDir, "logs");
+        // The day's file is named here rather than by the sink's rolling mode, whose set-up costs a start-up
+        // tens of milliseconds; a run that passes midnight keeps the file of the day it started.
         Log.Logger = new LoggerConfiguration()
             .MinimumLevel.Information()
             .WriteTo.Console(outputTemplate: Template, standardErrorFromLevel: Serilog.Events.LogEventLevel.Warning)
             .WriteTo.File(
-                Path.Combine(dataDir, "logs", "tileville-.log"),
-                outputTemplate: "{Timestamp:yyyy-MM-dd HH:mm:ss.fff} [{Level:u3}] {Message:lj}{NewLine}{Exception}",
-                rollingInterval: RollingInterval.Day,
-                retainedFileCountLimit: 14)
+                Path.Combine(logs, $"{FilePrefix}{DateTime.Now:yyyyMMdd}.log"),
+                outputTemplate: "{Timestamp:yyyy-MM-dd HH:mm:ss.fff} [{Level:u3}] {Message:lj}{NewLine}{Exception}")
             .CreateLogger();
+        _ = Task.Run(() => DeleteOldFiles(logs));
+    }
+
+    /// <summary>Keeps the newest <see cref="KeptFiles"/> day files (their names sort by day).</summary>
+    internal static void DeleteOldFiles(string logs)
+    {
+        try
+        {
+            var files = Directory.GetFiles(logs, FilePrefix + "*.log").Order(StringComparer.Ordinal).ToArray();
+            foreach (var old in files.SkipLast(KeptFiles)) File.Delete(old);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning(e, "<Logging> old log files not cleared from {Folder}", logs);
+        }
     }
 }

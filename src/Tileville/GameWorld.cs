@@ -11,15 +11,15 @@ internal static class GameWorld
 {
     public static World Create(IClock clock, AppOptions options)
     {
-        var world = new World(clock, options.Seed)
-        {
-            Settings = Settings.Open(Path.Combine(options.DataDir, "settings.db")),
-        };
+        // The settings store is the slowest to open, and nothing else made here reads it.
+        var settings = Task.Run(() => Settings.Open(Path.Combine(options.DataDir, "settings.db")));
+        var world = new World(clock, options.Seed);
         if (options.Journal is { } journal) Journal.Open(journal, () => world.Time.GameTime);
         var services = PartnerServices.CreateLocal(world, options.DataDir);
         if (!options.Headless) AdOverlay.Install(world, services); // headless runs keep the viewer that lets time pass
         QuilbexSDK.Services = services;
         SceneCatalog.Register(world);
+        world.Settings = settings.Result;
         return world;
     }
 

@@ -20,56 +20,49 @@ internal sealed class DesktopHost : IDisposable
     private readonly World _world;
     private readonly HostPasses _passes;
     private readonly InputPump _input;
-    private readonly TextureCache _textures = new();
-    private readonly FontSet _fonts;
+    private readonly HostResources _resources;
     private readonly RaylibCanvasRenderer _canvas;
     private readonly ShapeBatch _shapes = new();
     private readonly StillLayer _still = new();
     private readonly RaylibWorldRenderer _scene;
-    private readonly ITextMeasurer _previousMeasurer;
-    private readonly IAudioBackend _audio;
     private bool _presented;
     private bool _disposed;
 
     /// <summary>
-    /// Puts <paramref name="world"/> in the open window: fonts, renderers, input and sound. The host owns
-    /// <paramref name="fonts"/> when given (loaded while the window opened), else loads them from the window's options.
+    /// Puts <paramref name="world"/> in the open window. The host owns <paramref name="resources"/> when given (made
+    /// and attached to the world while the window opened), else makes them from the window's options.
     /// </summary>
-    public DesktopHost(GameWindow window, World world, HostPasses passes, FontSet? fonts = null)
+    public DesktopHost(GameWindow window, World world, HostPasses passes, HostResources? resources = null)
     {
         _world = world;
         _passes = passes;
         var options = window.Options;
-        _fonts = fonts ?? FontSet.Load(options.FontsFolder);
-        _previousMeasurer = TextMetrics.Measurer;
-        TextMetrics.Measurer = new FontTextMeasurer(_fonts);
-        _canvas = new RaylibCanvasRenderer(_textures, new TextPainter(_fonts));
-        _scene = new RaylibWorldRenderer(_textures, _shapes, _still);
-        _input = new InputPump(world.Input);
-        _audio = options.OpenAudio ? RaylibAudio.Open() : new SilentAudioBackend();
-        world.Audio = _audio;
-        Log.Information("<Desktop> window {Width} x {Height} open", options.Width, options.Height);
-    }
+        if (resources is null)
+        {
+            resources = new HostResources(FontSet.Load(options.FontsFolder), HostResources.OpenAudio(options));
+            resources.Attach(world);
+        }
 
-    /// <summary>
-    /// Starts decoding, off the frame thread, the pictures the loaded scene shows (its active images and billboards),
-    /// so that its first frame only uploads them.
-    /// </summary>
-    public void DecodeShownPictures()
-    {
-        var images = _world.FindObjectsOfType<Quilbex.Engine.Image>().Select(i => i.Sprite);
-        var billboards = _world.FindObjectsOfType<BillboardSprite>().Select(b => b.Sprite);
-        _textures.Decode([.. images, .. billboards]);
+        _resources = resources;
+        _canvas = new RaylibCanvasRenderer(resources.Textures, new TextPainter(resources.Fonts));
+        _scene = new RaylibWorldRenderer(resources.Textures, _shapes, _still);
+        _input = new InputPump(world.Input);
+        Log.Information("<Desktop> window {Width} x {Height} open", options.Width, options.Height);
     }
 
     /// <summary>Runs one frame; with <paramref name="screenshotPath"/>, the drawn frame is also written there as a PNG.</summary>
     public bool RunFrame(string? screenshotPath = null)
     {
-        var letterbox = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-        _input.Poll(letterbox);
+        _input.Poll(Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()));
         _world.Step(Raylib.GetFrameTime());
-        (_audio as RaylibAudioBackend)?.Update();
+        (_resources.Audio as RaylibAudioBackend)?.Update();
+        return DrawFrame(screenshotPath);
+    }
 
+    /// <summary>Draws the world as it stands, without stepping it: the first frame, whose step ran before the window opened.</summary>
+    public bool DrawFrame(string? screenshotPath = null)
+    {
+        var letterbox = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         Raylib.BeginDrawing();
         Raylib.ClearBackground(Bars);
         // A sky-to-meadow backdrop behind the scene, so an empty canvas still looks like part of the game.
@@ -153,10 +146,7 @@ internal sealed class DesktopHost : IDisposable
     {
         if (_disposed) return;
         _disposed = true;
-        (_audio as IDisposable)?.Dispose();
-        TextMetrics.Measurer = _previousMeasurer;
-        _fonts.Dispose();
-        _textures.Dispose();
+        _resources.Dispose();
         _still.Dispose();
     }
 }

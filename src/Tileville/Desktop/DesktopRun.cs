@@ -14,42 +14,84 @@ internal static class DesktopRun
     {
         using var stop = new StopSignal();
         var hostOptions = new DesktopHostOptions().OpenedAt(options.Window);
-        // The shapes' meshes are built, and the fonts read and rasterised (after logging starts, so that their
-        // warnings are kept), while the window opens; only their upload needs the window.
+        // While the window opens, which takes longest: the shapes' meshes are built, the fonts read and rasterised and
+        // the sound device opened (after logging starts, so that their warnings are kept), and the first scene is
+        // built and its first frame stepped. Only uploads and drawing need the window.
         var meshes = Task.Run(UnitMeshes.Prepare);
         var fonts = Task.Run(async () =>
         {
             await logging;
             return FontSet.Load(hostOptions.FontsFolder);
         });
-        using var window = GameWindow.Open(hostOptions);
-        var world = preparing.Result;
-        meshes.Wait();
-        var saved = true;
-        using (var host = new DesktopHost(window, world, HostPasses.For(world), fonts.Result))
+        var audio = Task.Run(async () =>
         {
-            var bench = BenchScene.Requested;
-            if (bench) BenchScene.StoreGame();
-            world.Scenes.LoadImmediate(GameWorld.FirstScene(world, options));
-            if (bench) BenchScene.Stage(world);
-            host.DecodeShownPictures();
-            var frameTimes = FrameTimes.FromEnvironment();
-            for (long frame = 1; !window.CloseRequested && !stop.Requested; frame++)
-            {
-                var last = frame >= options.Frames;
-                // The first frame is start-up (measured on its own), so frame times start at the second.
-                if (frame > 1) frameTimes?.Begin();
-                saved = host.RunFrame(last ? options.Screenshot : null);
-                if (frame > 1) frameTimes?.End();
-                if (last) break;
-            }
-
-            frameTimes?.Write();
-
-            world.Shutdown();
+            await logging;
+            return HostResources.OpenAudio(hostOptions);
+        });
+        var started = Task.Run(async () =>
+        {
+            var world = await preparing;
+            var resources = new HostResources(await fonts, await audio);
+            StartFirstScene(world, resources, options);
+            return (world, resources);
+        });
+        GameWindow window;
+        try
+        {
+            window = GameWindow.Open(hostOptions);
+        }
+        catch
+        {
+            App.Settle(started); // the scene stops being built before the app shuts its services down
+            throw;
         }
 
-        Log.Information("<Desktop> window closed");
-        return saved ? 0 : 1;
+        using (window)
+        {
+            meshes.Wait();
+            var (world, resources) = started.Result;
+            bool saved;
+            using (var host = new DesktopHost(window, world, HostPasses.For(world), resources))
+            {
+                saved = RunFrames(host, window, stop, options);
+                world.Shutdown();
+            }
+
+            Log.Information("<Desktop> window closed");
+            return saved ? 0 : 1;
+        }
+    }
+
+    // The first frame's step runs here, off the frame thread, as the first step of a frame loop would: before the
+    // window exists nothing can have been pressed, and the first frame's time is zero either way.
+    private static void StartFirstScene(World world, HostResources resources, AppOptions options)
+    {
+        resources.Attach(world);
+        var bench = BenchScene.Requested;
+        if (bench) BenchScene.StoreGame();
+        world.Scenes.LoadImmediate(GameWorld.FirstScene(world, options));
+        if (bench) BenchScene.Stage(world);
+        resources.DecodeShownPictures(world);
+        world.Step(0);
+        resources.DecodeShownPictures(world); // and those that the components' Starts showed
+    }
+
+    private static bool RunFrames(DesktopHost host, GameWindow window, StopSignal stop, AppOptions options)
+    {
+        var saved = true;
+        var frameTimes = FrameTimes.FromEnvironment();
+        for (long frame = 1; !window.CloseRequested && !stop.Requested; frame++)
+        {
+            var last = frame >= options.Frames;
+            var screenshot = last ? options.Screenshot : null;
+            // The first frame is start-up (measured on its own), so frame times start at the second.
+            if (frame > 1) frameTimes?.Begin();
+            saved = frame == 1 ? host.DrawFrame(screenshot) : host.RunFrame(screenshot);
+            if (frame > 1) frameTimes?.End();
+            if (last) break;
+        }
+
+        frameTimes?.Write();
+        return saved;
     }
 }

@@ -13,7 +13,7 @@ namespace Tileville.Desktop;
 internal sealed class TextureCache : IDisposable
 {
     private readonly List<Sprite> _loaded = [];
-    private readonly Dictionary<string, Task<Image>> _decoding = []; // used on the frame thread only
+    private readonly Dictionary<string, Task<Image>> _decoding = []; // used by one thread at a time
 
     /// <summary>Starts decoding the pictures of <paramref name="sprites"/> that are not loaded yet, each on a pool thread.</summary>
     public void Decode(IEnumerable<Sprite?> sprites)

@@ -12,18 +12,18 @@ public sealed class LocalCashRewardSdk : ICashRewardSdk, IDisposable
 
     private readonly World _world;
     private readonly CashRewardSettings _settings;
-    private readonly CashRewardStore _store;
+    private readonly Lazy<CashRewardStore> _store; // opened at first use: nothing at start-up needs it
 
     public LocalCashRewardSdk(World world, CashRewardSettings settings, string dataFolder)
     {
         _world = world;
         _settings = settings;
-        _store = new CashRewardStore(Path.Combine(dataFolder, CashRewardStore.FileName));
+        _store = new(() => new CashRewardStore(Path.Combine(dataFolder, CashRewardStore.FileName)));
     }
 
     public CashRewardStatus Status { get; private set; } = CashRewardStatus.NOT_INIT;
 
-    public int LifetimeAdCount => _store.WatchedAdCount();
+    public int LifetimeAdCount => _store.Value.WatchedAdCount();
 
     public void Start(CashRewardStartRecord record, Action<string> onSuccess, Action<string> onFailure)
     {
@@ -48,11 +48,11 @@ public sealed class LocalCashRewardSdk : ICashRewardSdk, IDisposable
         });
     }
 
-    public void CountWatchedAd() => _store.AddWatchedAd(_world.Clock.UtcNow);
+    public void CountWatchedAd() => _store.Value.AddWatchedAd(_world.Clock.UtcNow);
 
-    public int GetInt(string key, int defaultValue) => _store.GetInt(key, defaultValue);
+    public int GetInt(string key, int defaultValue) => _store.Value.GetInt(key, defaultValue);
 
-    public void AddInt(string key, int amount) => _store.AddInt(key, amount);
+    public void AddInt(string key, int amount) => _store.Value.AddInt(key, amount);
 
     public void Log(string text) => Serilog.Log.Information("{Tag} {Text}", Tag, text);
 
@@ -75,7 +75,10 @@ public sealed class LocalCashRewardSdk : ICashRewardSdk, IDisposable
         });
     }
 
-    public void Dispose() => _store.Dispose();
+    public void Dispose()
+    {
+        if (_store.IsValueCreated) _store.Value.Dispose();
+    }
 
     private static void Deliver(Component host, NetworkTimeResult result, Action<int> onSuccess, Action<long, string> onFailure)
     {

@@ -6,7 +6,7 @@ namespace Tileville.Desktop.Text;
 /// <summary>
 /// The fonts of assets/Fonts/fonts.json in fallback order. A codepoint is drawn with the first font of the
 /// wanted style that has it, else the first font of any style that has it. Loading makes no GL call, so it can
-/// run on another thread while the window opens; the set is then used on the GL thread only.
+/// run on another thread while the window opens; the set is then used by one thread at a time, uploads on the GL thread only.
 /// </summary>
 internal sealed class FontSet : IGlyphMetrics, IDisposable
 {
