@@ -4,4 +4,4 @@ set -euo pipefail
 cd "$(dirname "$0")"
 scripts/setup.sh
 dotnet build Tileville.slnx -v quiet -nologo
-dotnet test Tileville.slnx --no-build -v quiet -nologo "$@"
+dotnet test Tileville.slnx --no-build -v quiet -nologo --logger "console;verbosity=minimal" "$@"
