@@ -22,7 +22,7 @@ internal sealed class DesktopHost : IDisposable
     private readonly InputPump _input;
     private readonly HostResources _resources;
     private readonly RaylibCanvasRenderer _canvas;
-    private readonly ShapeBatch _shapes = new();
+    private readonly ShapeBatch _shapes;
     private readonly StillLayer _still = new();
     private readonly RaylibWorldRenderer _scene;
     private bool _presented;
@@ -30,9 +30,10 @@ internal sealed class DesktopHost : IDisposable
 
     /// <summary>
     /// Puts <paramref name="world"/> in the open window. The host owns <paramref name="resources"/> when given (made
-    /// and attached to the world while the window opened), else makes them from the window's options.
+    /// and attached to the world while the window opened), else makes them from the window's options; it draws its shapes
+    /// with <paramref name="shapes"/> when given (warmed up while the first scene was made).
     /// </summary>
-    public DesktopHost(GameWindow window, World world, HostPasses passes, HostResources? resources = null)
+    public DesktopHost(GameWindow window, World world, HostPasses passes, HostResources? resources = null, ShapeBatch? shapes = null)
     {
         _world = world;
         _passes = passes;
@@ -44,6 +45,7 @@ internal sealed class DesktopHost : IDisposable
         }
 
         _resources = resources;
+        _shapes = shapes ?? new ShapeBatch();
         _canvas = new RaylibCanvasRenderer(resources.Textures, new TextPainter(resources.Fonts));
         _scene = new RaylibWorldRenderer(resources.Textures, _shapes, _still);
         _input = new InputPump(world.Input);

@@ -49,9 +49,11 @@ internal static class DesktopRun
         using (window)
         {
             meshes.Wait();
+            var shapes = new ShapeBatch();
+            ShaderWarmUp.Run(shapes);
             var (world, resources) = started.Result;
             bool saved;
-            using (var host = new DesktopHost(window, world, HostPasses.For(world), resources))
+            using (var host = new DesktopHost(window, world, HostPasses.For(world), resources, shapes))
             {
                 saved = RunFrames(host, window, stop, options);
                 world.Shutdown();
