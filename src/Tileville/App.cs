@@ -15,15 +15,16 @@ internal static class App
         // The data folder and logging, then the world, are made off the main thread while it opens the window:
         // each takes a while and the window needs neither. What the first scene reads is readied beside them.
         var logging = Task.Run(() => StartLogging(options.DataDir));
-        // The JSON readers are warmed beside logging: they read no file and log nothing.
+        // The JSON readers and SQLite are warmed beside logging: they read no file of ours and log nothing.
         var readers = Task.Run(Quilbex.Scenes.Game.GameScene.WarmReaders);
+        var sqlite = Task.Run(Settings.WarmUp);
         var world = Task.Run(async () =>
         {
             await logging;
             // The files the first scene reads are read beside the world's making (after logging: they may warn).
             var files = Task.Run(Quilbex.Scenes.Game.GameScene.Prepare);
             var made = CreateWorld(options);
-            await Task.WhenAll(readers, files);
+            await Task.WhenAll(readers, files, sqlite);
             return made;
         });
         try

@@ -30,6 +30,9 @@ public sealed class Settings : IDisposable
     /// <summary>The database file, or null for a store that lives in memory only.</summary>
     public string? FilePath { get; }
 
+    /// <summary>Readies SQLite for a later <see cref="Open"/>, on whichever thread calls it.</summary>
+    public static void WarmUp() => SettingsDatabase.LoadEngine();
+
     /// <summary>
     /// Opens or creates the store at <paramref name="path"/>. A file that is not a healthy SQLite database is
     /// renamed aside (with its -wal and -shm files), logged, and replaced by an empty store.

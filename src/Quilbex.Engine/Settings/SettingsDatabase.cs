@@ -27,6 +27,16 @@ internal sealed class SettingsDatabase : IDisposable
         _deleteAll = Prepare("DELETE FROM settings");
     }
 
+    /// <summary>
+    /// Loads and starts SQLite itself, which takes the first connection of a process tens of milliseconds: a
+    /// start-up can do that beside other work, before the store's own file is opened.
+    /// </summary>
+    public static void LoadEngine()
+    {
+        using var connection = new SqliteConnection("Data Source=:memory:");
+        connection.Open();
+    }
+
     /// <summary>Opens (or creates) the file, checks it and reads every row into <paramref name="values"/>.</summary>
     /// <exception cref="SettingsFileDamagedException">The file is not SQLite or fails its integrity check.</exception>
     public static SettingsDatabase Open(string path, Dictionary<string, SettingValue> values)

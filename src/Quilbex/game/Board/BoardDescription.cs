@@ -10,14 +10,6 @@ public static class BoardDescription
 {
     public const string AssetPath = "DataAssets/MapConfig_2";
 
-    private static readonly JsonSerializerOptions Json = new()
-    {
-        RespectRequiredConstructorParameters = true,
-        UnmappedMemberHandling = System.Text.Json.Serialization.JsonUnmappedMemberHandling.Disallow,
-        AllowTrailingCommas = true,
-        ReadCommentHandling = JsonCommentHandling.Skip,
-    };
-
     /// <summary>Loads and checks the asset; throws <see cref="BoardDescriptionException"/> when it is absent or broken.</summary>
     public static TP_MapInfo Load(string assetPath = AssetPath)
     {
@@ -32,7 +24,7 @@ public static class BoardDescription
         TP_MapInfo? map;
         try
         {
-            map = JsonSerializer.Deserialize<TP_MapInfo>(text, Json);
+            map = JsonSerializer.Deserialize(text, BoardJsonContext.Default.TP_MapInfo);
         }
         catch (JsonException e)
         {

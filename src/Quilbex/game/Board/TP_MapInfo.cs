@@ -6,8 +6,9 @@ using System.Text.Json.Serialization;
 /// </summary>
 public sealed class TP_MapInfo
 {
-    public List<RoadType> Roads { get; init; } = [];
-    public List<HouseType> Houses { get; init; } = [];
+    // Settable rather than init-only: the build-time reader would give an absent list null instead of this empty one.
+    public List<RoadType> Roads { get; set; } = [];
+    public List<HouseType> Houses { get; set; } = [];
 
     /// <summary>A road tile: grid cell (rows grow towards the viewer) and tile number, 0 the start.</summary>
     public readonly record struct RoadType

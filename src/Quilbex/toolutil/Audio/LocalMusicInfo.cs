@@ -7,8 +7,6 @@ namespace Quilbex.ToolUtil;
 /// <summary>The player's audio switches and volumes, stored as one JSON record.</summary>
 public sealed class LocalMusicInfo
 {
-    private static readonly JsonSerializerOptions Options = new() { Converters = { new DecimalPointFloatConverter() } };
-
     [JsonPropertyOrder(0)] public float BGValue { get; set; } = 1f;
     [JsonPropertyOrder(1)] public float EffectValue { get; set; } = 1f;
     [JsonPropertyOrder(2)] public bool IsBgMusic { get; set; } = true;
@@ -16,13 +14,13 @@ public sealed class LocalMusicInfo
     [JsonPropertyOrder(4)] public bool IsShake { get; set; } = true;
 
     /// <summary>The stored form, e.g. {"BGValue":0.3,"EffectValue":1.0,"IsBgMusic":true,"IsEffectMusic":true,"IsShake":false}.</summary>
-    public string ToJson() => JsonSerializer.Serialize(this, Options);
+    public string ToJson() => JsonSerializer.Serialize(this, MusicInfoJsonContext.Default.LocalMusicInfo);
 
     public static LocalMusicInfo FromJson(string json) =>
-        JsonSerializer.Deserialize<LocalMusicInfo>(json, Options) ?? throw new JsonException("The record is null.");
+        JsonSerializer.Deserialize(json, MusicInfoJsonContext.Default.LocalMusicInfo) ?? throw new JsonException("The record is null.");
 
     /// <summary>Writes whole numbers with a decimal point ("1.0"), as the stored record always has.</summary>
-    private sealed class DecimalPointFloatConverter : JsonConverter<float>
+    internal sealed class DecimalPointFloatConverter : JsonConverter<float>
     {
         public override float Read(ref Utf8JsonReader reader, Type typeToConvert, JsonSerializerOptions options) => reader.GetSingle();
 
@@ -34,3 +32,8 @@ public sealed class LocalMusicInfo
         }
     }
 }
+
+/// <summary>The record's reader and writer, made at build time.</summary>
+[JsonSourceGenerationOptions(Converters = [typeof(LocalMusicInfo.DecimalPointFloatConverter)])]
+[JsonSerializable(typeof(LocalMusicInfo))]
+internal sealed partial class MusicInfoJsonContext : JsonSerializerContext;
