@@ -35,7 +35,7 @@ public sealed partial class SaveData : Component
 
     public void SaveJson()
     {
-        Settings.Current.SetString(StoreKey, JsonSerializer.Serialize(jsonData));
+        Settings.Current.SetString(StoreKey, JsonSerializer.Serialize(jsonData, SaveJsonContext.Default.JsonData));
         Log.Verbose("<SaveData> saved");
     }
 
