@@ -120,7 +120,15 @@ public sealed class World
         {
             var c = _updaters[i];
             if (!c.Started || !c.IsActiveAndEnabled) continue;
-            Guard(c, c.RunUpdate);
+            // Called directly, not through Guard: a delegate per component per frame is garbage.
+            try
+            {
+                c.RunUpdate();
+            }
+            catch (Exception e)
+            {
+                ReportError(c, e);
+            }
         }
     }
 
