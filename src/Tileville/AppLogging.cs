@@ -1,4 +1,6 @@
 using Serilog;
+using Serilog.Core;
+using Serilog.Events;
 
 namespace Tileville;
 
@@ -7,11 +9,14 @@ internal static class AppLogging
 {
     private const string Template = "{Timestamp:HH:mm:ss.fff} [{Level:u3}] {Message:lj}{NewLine}{Exception}";
 
+    /// <summary>What reaches the console; the file always gets everything from Information up.</summary>
+    public static LoggingLevelSwitch ConsoleLevel { get; } = new(LogEventLevel.Information);
+
     public static void Configure(string dataDir)
     {
         Log.Logger = new LoggerConfiguration()
             .MinimumLevel.Information()
-            .WriteTo.Console(outputTemplate: Template, standardErrorFromLevel: Serilog.Events.LogEventLevel.Warning)
+            .WriteTo.Console(outputTemplate: Template, standardErrorFromLevel: LogEventLevel.Warning, levelSwitch: ConsoleLevel)
             .WriteTo.File(
                 Path.Combine(dataDir, "logs", "tileville-.log"),
                 outputTemplate: "{Timestamp:yyyy-MM-dd HH:mm:ss.fff} [{Level:u3}] {Message:lj}{NewLine}{Exception}",

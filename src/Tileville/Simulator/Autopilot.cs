@@ -19,6 +19,7 @@ internal sealed class Autopilot(HeadlessHost host, int players)
 
     private readonly Dictionary<Node, double> _noEffectUntil = [];
     private UIManager? _ui;
+    private (Node Panel, Node Button)? _slotClose;
 
     /// <summary>Asked before starting the next game after one has ended.</summary>
     public Func<bool> MayPlayAnother { get; init; } = () => true;
@@ -60,13 +61,26 @@ internal sealed class Autopilot(HeadlessHost host, int players)
         return false;
     }
 
-    private static Node? ShownOperation(UIManager ui) =>
-        ui.Operation.Children.FirstOrDefault(c => c.ActiveSelf && c.Name != "Tips");
+    private static Node? ShownOperation(UIManager ui)
+    {
+        foreach (var panel in ui.Operation.Children)
+        {
+            if (panel.ActiveSelf && panel.Name != "Tips") return panel;
+        }
+
+        return null;
+    }
 
     // The slot machine spins by itself once shown; after a spin that wins nothing it offers "spin again" and close.
-    private static Node? CloseButtonOf(Node slot) =>
-        slot.GetComponentsInChildren<Button>().Select(b => b.Node)
+    // It is looked at every frame while it spins, so its close button is looked for once per panel.
+    private Node? CloseButtonOf(Node slot)
+    {
+        if (_slotClose is { } known && known.Panel == slot && !known.Button.IsDestroyed) return known.Button;
+        var button = slot.GetComponentsInChildren<Button>(includeInactive: true).Select(b => b.Node)
             .FirstOrDefault(n => n.Name.Contains("Close", StringComparison.OrdinalIgnoreCase));
+        _slotClose = button is null ? null : (slot, button);
+        return button;
+    }
 
     /// <summary>The button to press on an operation panel, from the counts and prices the panel and the HUD show.</summary>
     private Node? Choose(UIManager ui, Node panel)

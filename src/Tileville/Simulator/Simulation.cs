@@ -81,7 +81,13 @@ internal sealed class Simulation
     private bool RobotAboutToRoll()
     {
         if (_control is not { IsDestroyed: false }) _control = _world.FindObjectOfType<GameControl>();
-        return _control is { Player.Count: > 0 } control && control.Players.Any(p => p is { isRobot: true, currentState: PlayerState.action });
+        if (_control is not { Player.Count: > 0 } control) return false;
+        foreach (var pawn in control.Player)
+        {
+            if (pawn.GetComponent<PlayerControl>() is { isRobot: true, currentState: PlayerState.action }) return true;
+        }
+
+        return false;
     }
 
     private void Abandon()
