@@ -6,11 +6,12 @@ using Serilog;
 namespace Tileville.Simulator;
 
 /// <summary>
-/// Plays the human seat the way a person would: it looks at what is shown and presses one button at a time through
-/// the normal pointer routing (so a covered or hidden button is not pressed). It chooses the number of players, rolls
-/// when it is the human's turn, builds and upgrades when it can pay (props first, then coins, then a Free pass),
-/// bombs another player's house when it holds a bomb and pays otherwise, closes the slot machine once its spin has
-/// ended, restarts after a loss and plays again after a win while <see cref="MayPlayAnother"/> says so.
+/// Plays the human seat the way a person would: it looks at what is shown and taps one button at a time (pressed
+/// and released within a frame) through the normal pointer routing, so a covered or hidden button is not pressed.
+/// It chooses the number of players, rolls when it is the human's turn, builds and upgrades when it can pay (props
+/// first, then coins, then a Free pass), bombs another player's house when it holds a bomb and pays otherwise, closes
+/// the slot machine once its spin has ended, restarts after a loss and plays again after a win while
+/// <see cref="MayPlayAnother"/> says so.
 /// </summary>
 internal sealed class Autopilot(HeadlessHost host, int players)
 {
@@ -114,7 +115,7 @@ internal sealed class Autopilot(HeadlessHost host, int players)
     {
         if (button is null || !button.ActiveInHierarchy || !MayTry(button)) return false;
         Presses++;
-        var received = host.Click(button);
+        var received = host.Tap(button);
         if (received == button && !StillOffered(button)) return true;
         // Covered, refused (the tip) or not yet able to act: look again later instead of pressing on and on.
         Log.Debug("<Autopilot> press on {Button} changed nothing (received by {Receiver})", button, received?.ToString() ?? "nothing");
