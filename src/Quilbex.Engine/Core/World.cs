@@ -120,15 +120,7 @@ public sealed class World
         {
             var c = _updaters[i];
             if (!c.Started || !c.IsActiveAndEnabled) continue;
-            // Called directly, not through Guard: a delegate per component per frame is garbage.
-            try
-            {
-                c.RunUpdate();
-            }
-            catch (Exception e)
-            {
-                ReportError(c, e);
-            }
+            Guard(c, static u => u.RunUpdate());
         }
     }
 
@@ -160,6 +152,19 @@ public sealed class World
         try
         {
             action();
+        }
+        catch (Exception e)
+        {
+            ReportError(owner, e);
+        }
+    }
+
+    /// <summary>A lifecycle call of <paramref name="owner"/>, guarded; a static <paramref name="call"/> makes no delegate per call.</summary>
+    internal void Guard(Component owner, Action<Component> call)
+    {
+        try
+        {
+            call(owner);
         }
         catch (Exception e)
         {
