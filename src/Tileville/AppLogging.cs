@@ -1,4 +1,6 @@
 using Serilog;
+using Serilog.Core;
+using Serilog.Events;
 
 namespace Tileville;
 
@@ -9,6 +11,9 @@ internal static class AppLogging
     private const string FilePrefix = "tileville-";
     private const int KeptFiles = 14;
 
+    /// <summary>What reaches the console; the file always gets everything from Information up.</summary>
+    public static LoggingLevelSwitch ConsoleLevel { get; } = new(LogEventLevel.Information);
+
     public static void Configure(string dataDir)
     {
         var logs = Path.Combine(dataDir, "logs");
@@ -16,7 +21,7 @@ internal static class AppLogging
         // tens of milliseconds; a run that passes midnight keeps the file of the day it started.
         Log.Logger = new LoggerConfiguration()
             .MinimumLevel.Information()
-            .WriteTo.Console(outputTemplate: Template, standardErrorFromLevel: Serilog.Events.LogEventLevel.Warning)
+            .WriteTo.Console(outputTemplate: Template, standardErrorFromLevel: LogEventLevel.Warning, levelSwitch: ConsoleLevel)
             .WriteTo.File(
                 Path.Combine(logs, $"{FilePrefix}{DateTime.Now:yyyyMMdd}.log"),
                 outputTemplate: "{Timestamp:yyyy-MM-dd HH:mm:ss.fff} [{Level:u3}] {Message:lj}{NewLine}{Exception}")

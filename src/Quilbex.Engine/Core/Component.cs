@@ -75,7 +75,7 @@ public abstract class Component
         {
             Awoken = true;
             World.RegisterComponent(this);
-            World.Guard(this, Awake);
+            World.Guard(this, static c => c.Awake());
             if (IsDestroyed || !Node.ActiveInHierarchy) return;
         }
 
@@ -97,14 +97,14 @@ public abstract class Component
             World.QueueStart(this);
         }
 
-        World.Guard(this, OnEnable);
+        World.Guard(this, static c => c.OnEnable());
     }
 
     private void CallDisable()
     {
         IsEnabledCalled = false;
         World.Scheduler.StopOwner(this);
-        World.Guard(this, OnDisable);
+        World.Guard(this, static c => c.OnDisable());
     }
 
     internal void RunStart()
@@ -112,7 +112,7 @@ public abstract class Component
         StartPending = false;
         if (Started || IsDestroyed || !IsActiveAndEnabled) return;
         Started = true;
-        World.Guard(this, Start);
+        World.Guard(this, static c => c.Start());
     }
 
     internal void RunUpdate() => Update();
@@ -124,7 +124,7 @@ public abstract class Component
         var awoken = Awoken;
         IsDestroyed = true;
         World.Scheduler.StopOwner(this);
-        if (awoken) World.Guard(this, OnDestroy);
+        if (awoken) World.Guard(this, static c => c.OnDestroy());
         Node.RemoveComponent(this);
     }
 

@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Numerics;
 
 namespace Quilbex.Engine;
@@ -180,17 +181,40 @@ public sealed class Node
 
     internal void PropagateActivation(bool nowActive)
     {
-        // Snapshots: handlers may add or remove children and components while we walk.
-        foreach (var c in _components.ToArray())
+        // Snapshots, pooled (a subtree shown or hidden walks every node): handlers may add or remove children and
+        // components while we walk.
+        var componentCount = _components.Count;
+        var components = ArrayPool<Component>.Shared.Rent(componentCount);
+        _components.CopyTo(components);
+        try
         {
-            if (c.IsDestroyed) continue;
-            if (nowActive) c.HandleNodeActivated();
-            else c.HandleNodeDeactivated();
+            for (var i = 0; i < componentCount; i++)
+            {
+                var c = components[i];
+                if (c.IsDestroyed) continue;
+                if (nowActive) c.HandleNodeActivated();
+                else c.HandleNodeDeactivated();
+            }
+        }
+        finally
+        {
+            ArrayPool<Component>.Shared.Return(components, clearArray: true);
         }
 
-        foreach (var child in _children.ToArray())
+        var childCount = _children.Count;
+        var children = ArrayPool<Node>.Shared.Rent(childCount);
+        _children.CopyTo(children);
+        try
         {
-            if (child._activeSelf && !child.IsDestroyed) child.PropagateActivation(nowActive);
+            for (var i = 0; i < childCount; i++)
+            {
+                var child = children[i];
+                if (child._activeSelf && !child.IsDestroyed) child.PropagateActivation(nowActive);
+            }
+        }
+        finally
+        {
+            ArrayPool<Node>.Shared.Return(children, clearArray: true);
         }
     }
 
@@ -215,14 +239,30 @@ public sealed class Node
     public Node? Find(string path)
     {
         ArgumentNullException.ThrowIfNull(path);
-        Node? current = this;
-        foreach (var part in path.Split('/', StringSplitOptions.RemoveEmptyEntries))
+        var current = this;
+        // Walked part by part without splitting: the game looks nodes up by path many times a turn.
+        var rest = path.AsSpan();
+        while (!rest.IsEmpty)
         {
-            current = current._children.FirstOrDefault(c => c.Name == part && !c.IsDestroyed);
+            var slash = rest.IndexOf('/');
+            var part = slash < 0 ? rest : rest[..slash];
+            rest = slash < 0 ? default : rest[(slash + 1)..];
+            if (part.IsEmpty) continue;
+            current = current.LiveChild(part);
             if (current is null) return null;
         }
 
         return current;
+    }
+
+    private Node? LiveChild(ReadOnlySpan<char> name)
+    {
+        foreach (var child in _children)
+        {
+            if (name.SequenceEqual(child.Name) && !child.IsDestroyed) return child;
+        }
+
+        return null;
     }
 
     /// <summary>Finds the first descendant with this name, depth first.</summary>

@@ -114,13 +114,27 @@ public sealed class World
             _componentsDirty = false;
         }
 
-        // Components added during Update run from the next frame.
+        // Components added during Update run from the next frame; the handler sits outside the loop so the
+        // per-frame path stays tight.
         var count = _updaters.Count;
-        for (var i = 0; i < count; i++)
+        var i = 0;
+        while (true)
         {
-            var c = _updaters[i];
-            if (!c.Started || !c.IsActiveAndEnabled) continue;
-            Guard(c, c.RunUpdate);
+            try
+            {
+                for (; i < count; i++)
+                {
+                    var c = _updaters[i];
+                    if (c.Started && c.IsActiveAndEnabled) c.RunUpdate();
+                }
+
+                break;
+            }
+            catch (Exception e)
+            {
+                ReportError(_updaters[i], e);
+                i++;
+            }
         }
     }
 
@@ -152,6 +166,19 @@ public sealed class World
         try
         {
             action();
+        }
+        catch (Exception e)
+        {
+            ReportError(owner, e);
+        }
+    }
+
+    /// <summary>A lifecycle call of <paramref name="owner"/>, guarded; a static <paramref name="call"/> makes no delegate per call.</summary>
+    internal void Guard(Component owner, Action<Component> call)
+    {
+        try
+        {
+            call(owner);
         }
         catch (Exception e)
         {

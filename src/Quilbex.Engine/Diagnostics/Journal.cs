@@ -1,21 +1,33 @@
+using System.Buffers;
+using System.Text;
 using System.Text.Encodings.Web;
 using System.Text.Json;
 
 namespace Quilbex.Engine;
 
+/// <summary>Hears each journal event as it is written: its time, its kind and its fields.</summary>
+public delegate void JournalObserver(double time, string ev, (string Name, object? Value)[] fields);
+
 /// <summary>
 /// The game's own account of what happened, as JSON Lines: one event per line with its virtual time `t`
 /// and its kind `ev`. Off unless opened; writing to a closed journal costs nothing. Each event is flushed as it is
-/// written (events come a few per turn), so a reader outside the process sees it at once and a killed run keeps it.
+/// written (events come a few per turn), so a reader outside the process sees it at once and a killed run keeps it;
+/// a run that reads the events in process instead may keep them buffered (<see cref="BufferUntilClose"/>).
 /// </summary>
 public static class Journal
 {
+    private const int BufferBytes = 64 * 1024;
     private static readonly Lock Gate = new();
     private static readonly JsonWriterOptions WriterOptions = new() { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
-    private static StreamWriter? _writer;
+    private static readonly byte[] NewLine = Encoding.UTF8.GetBytes(Environment.NewLine);
+    private static readonly ArrayBufferWriter<byte> Line = new(256);
+    private static readonly Utf8JsonWriter Json = new(Line, WriterOptions);
+    private static FileStream? _file;
     private static Func<double>? _clock;
+    private static JournalObserver? _observers;
+    private static bool _flushEachEvent = true;
 
-    public static bool IsOpen => _writer is not null;
+    public static bool IsOpen => _file is not null;
 
     /// <summary>Starts a journal at <paramref name="path"/> (replacing what was there); times come from <paramref name="clock"/>.</summary>
     public static void Open(string path, Func<double> clock)
@@ -25,8 +37,9 @@ public static class Journal
         if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
         lock (Gate)
         {
-            _writer = new StreamWriter(path, append: false) { AutoFlush = true };
+            _file = new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.Read, BufferBytes);
             _clock = clock;
+            _flushEachEvent = true;
         }
     }
 
@@ -34,40 +47,98 @@ public static class Journal
     {
         lock (Gate)
         {
-            _writer?.Dispose();
-            _writer = null;
+            _file?.Dispose();
+            _file = null;
             _clock = null;
+            _flushEachEvent = true;
         }
     }
 
     public static void Flush()
     {
-        lock (Gate) _writer?.Flush();
+        lock (Gate) _file?.Flush();
+    }
+
+    /// <summary>
+    /// Until the journal is closed, events reach the file when the buffer fills or on <see cref="Flush"/>, not one
+    /// by one: for a run that hears them through <see cref="Observe"/>. A killed process loses the buffered ones.
+    /// </summary>
+    public static void BufferUntilClose()
+    {
+        lock (Gate) _flushEachEvent = false;
+    }
+
+    /// <summary>Calls <paramref name="observer"/> with every event written from now until the result is disposed.</summary>
+    public static IDisposable Observe(JournalObserver observer)
+    {
+        ArgumentNullException.ThrowIfNull(observer);
+        lock (Gate) _observers += observer;
+        return new Subscription(observer);
     }
 
     /// <summary>Writes one event; <paramref name="fields"/> are name/value pairs serialised as JSON.</summary>
     public static void Write(string ev, params (string Name, object? Value)[] fields)
     {
-        if (_writer is null) return;
+        if (_file is null) return;
         lock (Gate)
         {
-            if (_writer is null) return;
-            using var buffer = new MemoryStream();
-            using (var json = new Utf8JsonWriter(buffer, WriterOptions))
+            if (_file is null) return;
+            var time = Math.Round(_clock?.Invoke() ?? 0, 3);
+            Line.ResetWrittenCount();
+            Json.Reset(Line);
+            Json.WriteStartObject();
+            Json.WriteNumber("t", time);
+            Json.WriteString("ev", ev);
+            foreach (var (name, value) in fields)
             {
-                json.WriteStartObject();
-                json.WriteNumber("t", Math.Round(_clock?.Invoke() ?? 0, 3));
-                json.WriteString("ev", ev);
-                foreach (var (name, value) in fields)
-                {
-                    json.WritePropertyName(name);
-                    JsonSerializer.Serialize(json, value, value?.GetType() ?? typeof(object));
-                }
-
-                json.WriteEndObject();
+                Json.WritePropertyName(name);
+                WriteValue(value);
             }
 
-            _writer.WriteLine(System.Text.Encoding.UTF8.GetString(buffer.ToArray()));
+            Json.WriteEndObject();
+            Json.Flush();
+            _file.Write(Line.WrittenSpan);
+            _file.Write(NewLine);
+            if (_flushEachEvent) _file.Flush();
+            _observers?.Invoke(time, ev, fields);
+        }
+    }
+
+    // The kinds the game journals are written directly; anything else goes through the serializer, which writes the same.
+    private static void WriteValue(object? value)
+    {
+        switch (value)
+        {
+            case null:
+                Json.WriteNullValue();
+                break;
+            case string text:
+                Json.WriteStringValue(text);
+                break;
+            case int number:
+                Json.WriteNumberValue(number);
+                break;
+            case int[] numbers:
+                Json.WriteStartArray();
+                foreach (var n in numbers) Json.WriteNumberValue(n);
+                Json.WriteEndArray();
+                break;
+            case string[] texts:
+                Json.WriteStartArray();
+                foreach (var t in texts) Json.WriteStringValue(t);
+                Json.WriteEndArray();
+                break;
+            default:
+                JsonSerializer.Serialize(Json, value, value.GetType());
+                break;
+        }
+    }
+
+    private sealed class Subscription(JournalObserver observer) : IDisposable
+    {
+        public void Dispose()
+        {
+            lock (Gate) _observers -= observer;
         }
     }
 }

@@ -77,13 +77,10 @@ public sealed class HeadlessHost : IDisposable
     /// Presses and releases at the centre of the node's rect. Returns the node whose click handler took
     /// the click (another one when something covers the node), or null when nothing did.
     /// </summary>
-    public Node? Click(Node node)
-    {
-        var rect = RectTransform.Of(node) ?? throw new ArgumentException($"'{node}' has no RectTransform.", nameof(node));
-        var received = Click(rect.Quad.Center);
-        if (received != node) Log.Debug("Click on {Target} was received by {Receiver}", node, received?.ToString() ?? "nothing");
-        return received;
-    }
+    public Node? Click(Node node) => PressCentre(node, Click);
+
+    /// <summary>Like <see cref="Click(Node)"/>, but pressed and released within one frame, as a quick tap is.</summary>
+    public Node? Tap(Node node) => PressCentre(node, Tap);
 
     /// <summary>Presses and releases at a canvas point; returns the node whose click handler took it.</summary>
     public Node? Click(Vector2 point)
@@ -91,8 +88,27 @@ public sealed class HeadlessHost : IDisposable
         var clicks = Events.ClickCount;
         PointerDown(point);
         PointerUp(point);
-        return Events.ClickCount != clicks ? Events.LastClicked?.Node : null;
+        return ClickedSince(clicks);
     }
+
+    /// <summary>Presses and releases at a canvas point within one frame; returns the node whose click handler took it.</summary>
+    public Node? Tap(Vector2 point)
+    {
+        var clicks = Events.ClickCount;
+        World.Input.PostPointer(new PointerEvent(PointerPhase.Down, point));
+        Post(PointerPhase.Up, point);
+        return ClickedSince(clicks);
+    }
+
+    private Node? PressCentre(Node node, Func<Vector2, Node?> press)
+    {
+        var rect = RectTransform.Of(node) ?? throw new ArgumentException($"'{node}' has no RectTransform.", nameof(node));
+        var received = press(rect.Quad.Center);
+        if (received != node) Log.Debug("Click on {Target} was received by {Receiver}", node, received?.ToString() ?? "nothing");
+        return received;
+    }
+
+    private Node? ClickedSince(long clicks) => Events.ClickCount != clicks ? Events.LastClicked?.Node : null;
 
     public void PointerDown(Vector2 point) => Post(PointerPhase.Down, point);
 

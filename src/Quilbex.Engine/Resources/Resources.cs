@@ -34,8 +34,12 @@ public static class Resources
     }
 
     /// <summary>Like <see cref="Load{T}"/>, for lookups where a missing asset is normal (fallback chains): no warning.</summary>
-    public static T? TryLoad<T>(string path) where T : class =>
-        Locate(path, ExtensionsFor(typeof(T))) is null ? null : Load<T>(path);
+    public static T? TryLoad<T>(string path) where T : class
+    {
+        // What was loaded once is not looked for on disk again (templates ask each time they are instantiated).
+        if (Cache.TryGetValue((typeof(T), Normalise(path)), out var loaded)) return (T?)loaded;
+        return Locate(path, ExtensionsFor(typeof(T))) is null ? null : Load<T>(path);
+    }
 
     /// <summary>Reads a JSON data asset into <typeparamref name="T"/>; null when absent.</summary>
     public static T? LoadJson<T>(string path, JsonSerializerOptions? options = null)

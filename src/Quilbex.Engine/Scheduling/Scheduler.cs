@@ -21,11 +21,24 @@ public sealed class Scheduler
         _calls.Add(new ScheduledCall(owner, action, _world.Time.GameTime + Math.Max(0, delay), rate));
     }
 
-    internal void CancelInvoke(Component owner, Action? action) =>
-        _calls.RemoveAll(c => c.Owner == owner && (action is null || c.Action.Equals(action)));
+    internal void CancelInvoke(Component owner, Action? action)
+    {
+        // Hiding a node cancels the calls of each of its components; most have none, and are looked at without garbage.
+        if (IsInvoking(owner, action)) _calls.RemoveAll(c => Matches(c, owner, action));
+    }
 
-    internal bool IsInvoking(Component owner, Action action) =>
-        _calls.Exists(c => c.Owner == owner && c.Action.Equals(action));
+    internal bool IsInvoking(Component owner, Action? action)
+    {
+        foreach (var call in _calls)
+        {
+            if (Matches(call, owner, action)) return true;
+        }
+
+        return false;
+    }
+
+    private static bool Matches(ScheduledCall call, Component owner, Action? action) =>
+        call.Owner == owner && (action is null || call.Action.Equals(action));
 
     internal Routine StartRoutine(Component owner, IEnumerator body)
     {

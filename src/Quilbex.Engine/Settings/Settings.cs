@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Serilog;
 
 namespace Quilbex.Engine;
@@ -14,6 +15,7 @@ public sealed class Settings : IDisposable
     private readonly Dictionary<string, SettingValue> _values;
     private readonly SettingsWriter? _writer;
     private ChangeSet? _pending;
+    private long _lastHandOver;
     private bool _disposed;
 
     private Settings(string? filePath, Dictionary<string, SettingValue> values, SettingsWriter? writer)
@@ -62,6 +64,15 @@ public sealed class Settings : IDisposable
 
     /// <summary>A store without a file, for tests and simulations.</summary>
     public static Settings InMemory() => new(null, new Dictionary<string, SettingValue>(StringComparer.Ordinal), null);
+
+    /// <summary>
+    /// Zero (the default): each frame with changes is handed to the writer as its own commit. Longer: a frame's
+    /// changes stay here and join the next frame's while the writer is still busy or the last hand-over is more
+    /// recent than this (wall time), so one commit holds every frame since the last. The file still only ever holds
+    /// the state at the end of some frame; a crash loses what was not handed over yet. For runs that make frames far
+    /// faster than a disk commits them.
+    /// </summary>
+    public TimeSpan JoinFramesWithin { get; set; }
 
     /// <summary>Commits that reached the database (diagnostics).</summary>
     internal long Commits => _writer?.Commits ?? 0;
@@ -134,10 +145,16 @@ public sealed class Settings : IDisposable
         _disposed = true;
     }
 
-    /// <summary>End of a frame: hands the frame's changes to the writer without waiting for it.</summary>
+    /// <summary>End of a frame: hands the frame's changes to the writer without waiting for it (see <see cref="JoinFramesWithin"/>).</summary>
     internal void CommitFrame()
     {
         if (_pending is null || _writer is null) return;
+        if (JoinFramesWithin > TimeSpan.Zero)
+        {
+            if (_writer.Busy || Stopwatch.GetElapsedTime(_lastHandOver) < JoinFramesWithin) return;
+            _lastHandOver = Stopwatch.GetTimestamp();
+        }
+
         _writer.HandOver(_pending);
         _pending = null;
     }

@@ -45,6 +45,9 @@ internal sealed class SettingsWriter : IDisposable
 
     public long Checkpoints => Interlocked.Read(ref _checkpoints);
 
+    /// <summary>A set handed over has not been tried yet (read without the lock: it may be a moment late).</summary>
+    public bool Busy => Volatile.Read(ref _processed) < Volatile.Read(ref _handedOver);
+
     /// <summary>Change sets handed over and not yet taken by the writer thread.</summary>
     public int Queued
     {

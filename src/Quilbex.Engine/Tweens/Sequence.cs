@@ -20,6 +20,19 @@ public sealed class Sequence : Tween
 
     internal override bool IsSequence => true;
 
+    private protected override bool QuietBody
+    {
+        get
+        {
+            foreach (var item in _items)
+            {
+                if (item.Callback is not null || !item.Tween!.IsQuiet) return false;
+            }
+
+            return true;
+        }
+    }
+
     /// <summary>Adds a tween at the end of the timeline.</summary>
     public Sequence Append(Tween tween) => Insert((float)BodyLength, tween);
 
@@ -90,9 +103,16 @@ public sealed class Sequence : Tween
     {
         if (_frozen) return;
         _frozen = true;
-        // Items at the same time keep the order they were added in.
-        _ordered = _items.Select((item, index) => (item, index)).OrderBy(x => x.item.Start).ThenBy(x => x.index)
-            .Select(x => x.item with { Mirrored = BodyLength - x.item.Start }).ToArray();
+        // Items at the same time keep the order they were added in (an insertion sort is stable, and these lists are short).
+        _ordered = new Item[_items.Count];
+        for (var i = 0; i < _items.Count; i++)
+        {
+            var item = _items[i] with { Mirrored = BodyLength - _items[i].Start };
+            var j = i;
+            for (; j > 0 && _ordered[j - 1].Start > item.Start; j--) _ordered[j] = _ordered[j - 1];
+            _ordered[j] = item;
+        }
+
         var marks = new List<double>();
         foreach (var item in _ordered)
         {
@@ -100,7 +120,15 @@ public sealed class Sequence : Tween
             else item.Tween.CollectMarks(item.Start, marks);
         }
 
-        _marks = marks.Where(m => m >= 0 && m <= BodyLength).Distinct().Order().ToArray();
+        marks.RemoveAll(m => m < 0 || m > BodyLength);
+        marks.Sort();
+        var distinct = 0;
+        for (var i = 0; i < marks.Count; i++)
+        {
+            if (distinct == 0 || marks[i] != marks[distinct - 1]) marks[distinct++] = marks[i];
+        }
+
+        _marks = [.. marks.GetRange(0, distinct)];
     }
 
     private protected override void OnFirstStart() => Freeze();

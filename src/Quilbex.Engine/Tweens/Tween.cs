@@ -118,6 +118,29 @@ public abstract partial class Tween : YieldInstruction
 
     internal double NextEventPosition => _nextEvent;
 
+    /// <summary>
+    /// Position of the next event at which a callback of this tween (or of what it plays) fires; infinite when none
+    /// will. Events that fire nothing are left out: whatever frame they fall in, the manager plays them in order.
+    /// </summary>
+    internal double NextCallbackPosition
+    {
+        get
+        {
+            if (_onUpdate is not null || !QuietBody) return _nextEvent;
+            var next = double.PositiveInfinity;
+            if (_onStart is not null && !_started) next = _delay;
+            if (_onStepComplete is not null) next = Math.Min(next, LoopStart(_completedLoops + 1));
+            if (_onComplete is not null) next = Math.Min(next, EndPosition);
+            return Math.Max(next, _nextEvent);
+        }
+    }
+
+    /// <summary>No callback fires while this tween plays (a kill's callback comes from the caller, not the clock).</summary>
+    internal bool IsQuiet => _onStart is null && _onUpdate is null && _onStepComplete is null && _onComplete is null && QuietBody;
+
+    /// <summary>The body fires nothing of its own: true for a single property, and for a sequence of quiet tweens only.</summary>
+    private protected virtual bool QuietBody => true;
+
     private double LoopStart(int loop) => _delay + loop * BodyLength;
 
     private int LastLoop => _stopAfterLoop >= 0 ? _stopAfterLoop : _loops - 1;

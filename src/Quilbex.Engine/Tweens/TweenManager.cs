@@ -216,20 +216,22 @@ public sealed class TweenManager
     }
 
     /// <summary>
-    /// The earliest game time at which a running tween starts, ends a loop, passes a sequence mark or completes;
-    /// null when none will.
+    /// The earliest game time at which a callback of a running tween fires (a start, loop end, sequence mark or
+    /// completion that calls back); null when none will. Events that fire nothing need no frame of their own: the
+    /// event pass plays them in order within whatever frame they fall in.
     /// </summary>
     internal double? NextDeadline()
     {
         var time = _world.Time;
-        var game = PeekDue(_gameEvents, double.PositiveInfinity);
-        var unscaled = PeekDue(_unscaledEvents, double.PositiveInfinity);
-        double? next = game?.NextEventClockTime;
-        if (unscaled is not null)
+        double? next = null;
+        foreach (var t in _tweens)
         {
-            var at = time.TimeScale > 0
-                ? time.GameTime + Math.Max(0, unscaled.NextEventClockTime - time.UnscaledTime) * time.TimeScale
-                : time.GameTime;
+            if (!t.Runs) continue;
+            var position = t.NextCallbackPosition;
+            if (double.IsPositiveInfinity(position)) continue;
+            var at = t.Anchor + position;
+            if (t.IgnoresTimeScale)
+                at = time.TimeScale > 0 ? time.GameTime + Math.Max(0, at - time.UnscaledTime) * time.TimeScale : time.GameTime;
             next = next is null ? at : Math.Min(next.Value, at);
         }
 

@@ -25,6 +25,7 @@ public sealed class EmojiAnima : Component
             .Append(Node.TweenLocalRotate(new Vector3(0, 0, -40), 0.4f).SetEase(Ease.Linear))
             .Append(Node.TweenLocalRotate(new Vector3(0, 0, 20), 0.3f).SetEase(Ease.Linear))
             .Append(Node.TweenLocalRotate(new Vector3(0, 0, -20), 0.2f).SetEase(Ease.Linear))
-            .OnComplete(() => Invoke(() => World.Destroy(emoji), 0.1f));
+            .AppendInterval(0.1f) // the bubble goes 0.1 s after its last turn, on the same timeline: one deadline, not two
+            .OnComplete(() => World.Destroy(emoji));
     }
 }

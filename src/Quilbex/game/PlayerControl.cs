@@ -104,8 +104,11 @@ public sealed partial class PlayerControl : Component
         var assets = AssetsConfig.instacse;
         var label = assets._GetOrLoseObj.Instantiate(World, control.CoinObjParent);
         label.Position = control.WorldPosToUIPos(_pos);
-        label.TweenLocalMove(label.LocalPosition + new Vector3(0, -GameControl.LabelRise, 0), 0.5f)
-            .OnComplete(() => control.Invoke(() => control.World.Destroy(label), 0.5f));
+        // It goes 0.5 s after it has risen, on the same timeline: one deadline, not two.
+        label.TweenSequence()
+            .Append(label.TweenLocalMove(label.LocalPosition + new Vector3(0, -GameControl.LabelRise, 0), 0.5f))
+            .AppendInterval(0.5f)
+            .OnComplete(() => World.Destroy(label));
         if (label.Find("Text")?.GetComponent<Text>() is { } text)
             text.Value = _quan >= 1 ? "+" + _quan.ToString(System.Globalization.CultureInfo.InvariantCulture)
                 : _quan.ToString(System.Globalization.CultureInfo.InvariantCulture);

@@ -26,6 +26,8 @@ public sealed partial class SaveData : Component
 
     private static readonly JsonSerializerOptions ReadOptions = new() { RespectNullableAnnotations = true };
 
+    private readonly SavedGameWriter _writer = new();
+
     protected override void Awake() => _instance = this;
 
     protected override void OnDestroy()
@@ -35,7 +37,7 @@ public sealed partial class SaveData : Component
 
     public void SaveJson()
     {
-        Settings.Current.SetString(StoreKey, JsonSerializer.Serialize(jsonData));
+        Settings.Current.SetString(StoreKey, _writer.Write(jsonData));
         Log.Verbose("<SaveData> saved");
     }
 

@@ -6,11 +6,12 @@ using Serilog;
 namespace Tileville.Simulator;
 
 /// <summary>
-/// Plays the human seat the way a person would: it looks at what is shown and presses one button at a time through
-/// the normal pointer routing (so a covered or hidden button is not pressed). It chooses the number of players, rolls
-/// when it is the human's turn, builds and upgrades when it can pay (props first, then coins, then a Free pass),
-/// bombs another player's house when it holds a bomb and pays otherwise, closes the slot machine once its spin has
-/// ended, restarts after a loss and plays again after a win while <see cref="MayPlayAnother"/> says so.
+/// Plays the human seat the way a person would: it looks at what is shown and taps one button at a time (pressed
+/// and released within a frame) through the normal pointer routing, so a covered or hidden button is not pressed.
+/// It chooses the number of players, rolls when it is the human's turn, builds and upgrades when it can pay (props
+/// first, then coins, then a Free pass), bombs another player's house when it holds a bomb and pays otherwise, closes
+/// the slot machine once its spin has ended, restarts after a loss and plays again after a win while
+/// <see cref="MayPlayAnother"/> says so.
 /// </summary>
 internal sealed class Autopilot(HeadlessHost host, int players)
 {
@@ -19,6 +20,7 @@ internal sealed class Autopilot(HeadlessHost host, int players)
 
     private readonly Dictionary<Node, double> _noEffectUntil = [];
     private UIManager? _ui;
+    private (Node Panel, Node Button)? _slotClose;
 
     /// <summary>Asked before starting the next game after one has ended.</summary>
     public Func<bool> MayPlayAnother { get; init; } = () => true;
@@ -60,13 +62,26 @@ internal sealed class Autopilot(HeadlessHost host, int players)
         return false;
     }
 
-    private static Node? ShownOperation(UIManager ui) =>
-        ui.Operation.Children.FirstOrDefault(c => c.ActiveSelf && c.Name != "Tips");
+    private static Node? ShownOperation(UIManager ui)
+    {
+        foreach (var panel in ui.Operation.Children)
+        {
+            if (panel.ActiveSelf && panel.Name != "Tips") return panel;
+        }
+
+        return null;
+    }
 
     // The slot machine spins by itself once shown; after a spin that wins nothing it offers "spin again" and close.
-    private static Node? CloseButtonOf(Node slot) =>
-        slot.GetComponentsInChildren<Button>().Select(b => b.Node)
+    // It is looked at every frame while it spins, so its close button is looked for once per panel.
+    private Node? CloseButtonOf(Node slot)
+    {
+        if (_slotClose is { } known && known.Panel == slot && !known.Button.IsDestroyed) return known.Button;
+        var button = slot.GetComponentsInChildren<Button>(includeInactive: true).Select(b => b.Node)
             .FirstOrDefault(n => n.Name.Contains("Close", StringComparison.OrdinalIgnoreCase));
+        _slotClose = button is null ? null : (slot, button);
+        return button;
+    }
 
     /// <summary>The button to press on an operation panel, from the counts and prices the panel and the HUD show.</summary>
     private Node? Choose(UIManager ui, Node panel)
@@ -100,7 +115,7 @@ internal sealed class Autopilot(HeadlessHost host, int players)
     {
         if (button is null || !button.ActiveInHierarchy || !MayTry(button)) return false;
         Presses++;
-        var received = host.Click(button);
+        var received = host.Tap(button);
         if (received == button && !StillOffered(button)) return true;
         // Covered, refused (the tip) or not yet able to act: look again later instead of pressing on and on.
         Log.Debug("<Autopilot> press on {Button} changed nothing (received by {Receiver})", button, received?.ToString() ?? "nothing");

@@ -1,4 +1,5 @@
 using Quilbex.Engine;
+using Serilog.Events;
 using Tileville.CommandLine;
 
 namespace Tileville.Simulator;
@@ -10,36 +11,48 @@ namespace Tileville.Simulator;
 /// </summary>
 internal static class AutoplayRun
 {
+    private static readonly TimeSpan CommitInterval = TimeSpan.FromMilliseconds(50);
+
     public const string CashOutNote = "--cashout on: the cash-reward layer is not part of this build yet; the games run with it off.";
 
     public static int Run(World world, AppOptions options, TextWriter output)
     {
         var note = options.CashOut ? CashOutNote : null;
+        // Games go by by the hundred: the console shows warnings and the summary, the log file keeps every line.
+        var consoleLevel = AppLogging.ConsoleLevel.MinimumLevel;
+        AppLogging.ConsoleLevel.MinimumLevel = LogEventLevel.Warning;
         // A scratch folder is removed at the end, so its settings need not reach the disk (each frame's commit is
-        // a synchronous write); with --data-dir the store on disk is kept, and soaked.
+        // a synchronous write); with --data-dir the store on disk is kept, and soaked. Frames come far faster than
+        // a disk commits them, so a commit holds the frames of a few hundredths of a second, and ends at a frame.
         if (options.DataDirIsTemporary && world.Settings is { } onDisk)
         {
             world.Settings = Settings.InMemory();
             onDisk.Dispose();
         }
+        else if (world.Settings is { } store)
+        {
+            store.JoinFramesWithin = CommitInterval;
+        }
 
         // Every run can be replayed: without --seed one is drawn here and printed with the summary.
         if (world.Random.Seed is null) world.Random.Reseed(Random.Shared.Next());
-        // The summary is read back from the journal, so there is always one; without --journal it is a scratch file.
+        // The summary counts what the journal reports, so there is always one; without --journal it is a scratch file.
         var scratch = Journal.IsOpen ? null : Path.Combine(options.DataDir, "autoplay-journal.jsonl");
         if (scratch is not null) Journal.Open(scratch, () => world.Time.GameTime);
-        var journal = options.Journal ?? scratch!;
+        // The run hears its events in process: the file gets them in large writes, complete once the run ends.
+        Journal.BufferUntilClose();
         try
         {
             var settings = new SimulationSettings(options.Players, options.Games, JumpToDeadlines: !options.FixedSteps);
             using var stop = new StopSignal();
-            var report = new Simulation(world, journal, settings) { StopRequested = () => stop.Requested }.Run();
+            var report = new Simulation(world, settings) { StopRequested = () => stop.Requested }.Run();
             var summary = report.Summary(world.Random.Seed!.Value, note);
             output.WriteLine(summary);
             return report.Failed ? 1 : 0;
         }
         finally
         {
+            AppLogging.ConsoleLevel.MinimumLevel = consoleLevel;
             if (scratch is not null)
             {
                 Journal.Close();

@@ -12,27 +12,26 @@ internal sealed record SimulationSettings(int Players, int Games, bool JumpToDea
 
 /// <summary>
 /// Plays whole games in the game scene on virtual time: robots by their rules, the human seat by the
-/// <see cref="Autopilot"/>. What happened is read back from the game's own journal, which must be open. A game whose
+/// <see cref="Autopilot"/>. What happened is heard from the game's own journal as it is written, which must be open. A game whose
 /// turn does not pass within the watchdog's time is reported as an error and abandoned; the next one starts afresh.
 /// </summary>
 internal sealed class Simulation
 {
-    // The journal is read this often (in game time) to feed the watchdog; reading costs a flush.
+    // The watchdog looks this often (in game time) at the last progress the journal reported.
     private const double CheckEverySeconds = 5;
 
     private readonly World _world;
     private readonly SimulationSettings _settings;
-    private readonly JournalTail _journal;
     private readonly HeadlessHost _host;
     private readonly Autopilot _autopilot;
     private readonly VirtualStepper _stepper;
     private GameControl? _control;
 
-    public Simulation(World world, string journalPath, SimulationSettings settings)
+    public Simulation(World world, SimulationSettings settings)
     {
+        if (!Journal.IsOpen) throw new InvalidOperationException("The simulation counts what the journal reports; open it first.");
         _world = world;
         _settings = settings;
-        _journal = new JournalTail(journalPath);
         _host = new HeadlessHost(world) { StepSeconds = VirtualStepper.FrameSeconds };
         _autopilot = new Autopilot(_host, settings.Players) { MayPlayAnother = MayPlayAnother };
         _stepper = new VirtualStepper(world, settings.JumpToDeadlines, RobotAboutToRoll);
@@ -50,7 +49,7 @@ internal sealed class Simulation
     {
         var wall = Stopwatch.StartNew();
         var startTime = _world.Time.GameTime;
-        try
+        using (Journal.Observe((time, kind, fields) => Tally.Add(JournalEvent.From(time, kind, fields))))
         {
             _world.Scenes.LoadImmediate(SceneCatalog.Game);
             var nextCheck = _world.Time.GameTime + CheckEverySeconds;
@@ -65,16 +64,9 @@ internal sealed class Simulation
                 // Presses take time too, so a run of presses that leads nowhere is caught as well.
                 if (_world.Time.GameTime < nextCheck) continue;
                 nextCheck = _world.Time.GameTime + CheckEverySeconds;
-                _journal.Read(Tally.Add);
                 if (_world.Time.GameTime - Tally.LastProgress > _settings.WatchdogSeconds) Abandon();
                 if (Tally.Ended >= _settings.Games) break;
             }
-
-            _journal.Read(Tally.Add);
-        }
-        finally
-        {
-            _journal.Dispose();
         }
 
         return new SimulationReport(_settings, Tally, wall.Elapsed, _world.Time.GameTime - startTime, _stepper.Frames, _autopilot.Presses)
@@ -83,17 +75,19 @@ internal sealed class Simulation
         };
     }
 
-    private bool MayPlayAnother()
-    {
-        _journal.Read(Tally.Add);
-        return Tally.Ended < _settings.Games;
-    }
+    private bool MayPlayAnother() => Tally.Ended < _settings.Games;
 
     // A robot in action rolls on its next frame; that frame should come now, not at the next deadline.
     private bool RobotAboutToRoll()
     {
         if (_control is not { IsDestroyed: false }) _control = _world.FindObjectOfType<GameControl>();
-        return _control is { Player.Count: > 0 } control && control.Players.Any(p => p is { isRobot: true, currentState: PlayerState.action });
+        if (_control is not { Player.Count: > 0 } control) return false;
+        foreach (var pawn in control.Player)
+        {
+            if (pawn.GetComponent<PlayerControl>() is { isRobot: true, currentState: PlayerState.action }) return true;
+        }
+
+        return false;
     }
 
     private void Abandon()

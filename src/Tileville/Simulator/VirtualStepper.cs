@@ -11,7 +11,7 @@ namespace Tileville.Simulator;
 internal sealed class VirtualStepper
 {
     public const float FrameSeconds = 1f / 60f;
-    public const float MaxJumpSeconds = 2f;
+    public const float MaxJumpSeconds = 10f;
 
     private readonly World _world;
     private readonly Func<bool> _pollsEachFrame;

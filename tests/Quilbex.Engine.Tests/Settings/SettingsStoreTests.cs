@@ -138,6 +138,33 @@ public sealed class SettingsStoreTests : IDisposable
     }
 
     [Fact]
+    public void Frames_joined_within_the_interval_become_one_commit_that_ends_at_the_last_frame()
+    {
+        var settings = Settings.Open(StorePath);
+        settings.JoinFramesWithin = TimeSpan.FromHours(1);
+        using (var test = new TestWorld())
+        {
+            test.World.Settings = settings;
+            settings.SetInt("frame", 1);
+            test.Frame(); // the first hand-over goes at once
+            for (var frame = 2; frame <= 10; frame++)
+            {
+                settings.SetInt("frame", frame);
+                settings.SetString("frame " + frame, "seen");
+                test.Frame();
+            }
+
+            settings.Save();
+            Assert.Equal(2, settings.Commits);
+        }
+
+        settings.Dispose();
+        using var reopened = Settings.Open(StorePath);
+        Assert.Equal(10, reopened.GetInt("frame"));
+        Assert.All(Enumerable.Range(2, 9), frame => Assert.Equal("seen", reopened.GetString("frame " + frame)));
+    }
+
+    [Fact]
     public void Each_frame_is_one_commit_in_order_and_the_last_value_wins()
     {
         var settings = Settings.Open(StorePath);

@@ -96,7 +96,7 @@ public sealed class StepSizeTests
     }
 
     [Fact]
-    public void Next_deadline_is_the_next_start_loop_end_mark_or_completion()
+    public void Next_deadline_is_the_next_start_loop_end_mark_or_completion_that_calls_back()
     {
         using var tw = new TestWorld();
         tw.World.Time.MaximumDeltaTime = 100f;
@@ -104,7 +104,7 @@ public sealed class StepSizeTests
         var node = new Node(tw.World, "n");
         Assert.Null(tweens.NextDeadline());
 
-        var move = node.TweenLocalMoveX(1f, 1f).SetDelay(0.5f).SetLoops(2);
+        var move = node.TweenLocalMoveX(1f, 1f).SetDelay(0.5f).SetLoops(2).OnStart(() => { }).OnStepComplete(() => { });
         Assert.Equal(0.5, tweens.NextDeadline()!.Value, 6);
         tw.World.Step(0.5f);
         Assert.Equal(1.5, tweens.NextDeadline()!.Value, 6);
@@ -118,6 +118,32 @@ public sealed class StepSizeTests
         move.Pause();
         tweens.KillAll();
         Assert.Null(tweens.NextDeadline());
+    }
+
+    /// <summary>Starts, loop ends and marks that call nothing need no frame: the event pass plays them within any frame.</summary>
+    [Fact]
+    public void Events_that_call_nothing_are_no_deadline()
+    {
+        using var tw = new TestWorld();
+        var tweens = tw.World.Tweens;
+        var node = new Node(tw.World, "n");
+
+        node.TweenLocalMoveX(1f, 1f).SetDelay(0.5f).SetLoops(2);
+        node.TweenSequence().Append(node.TweenScale(2f, 0.3f)).Append(node.TweenLocalRotate(new Vector3(0, 90, 0), 0.3f));
+        Assert.Null(tweens.NextDeadline());
+
+        node.TweenSequence().Append(node.TweenLocalMoveZ(1f, 0.4f)).Append(node.TweenLocalMoveZ(0f, 0.4f)).OnComplete(() => { });
+        Assert.Equal(0.8, tweens.NextDeadline()!.Value, 6);
+
+        var other = new Node(tw.World, "other");
+        other.TweenLocalMoveY(1f, 0.1f).SetDelay(0.05f).SetLoops(3).OnComplete(() => { });
+        Assert.Equal(0.35, tweens.NextDeadline()!.Value, 6);
+
+        // A nested tween that calls back makes the marks of its sequence count.
+        var third = new Node(tw.World, "third");
+        third.TweenSequence().AppendInterval(0.1f).Append(third.TweenLocalMoveX(1f, 0.5f).OnStart(() => { }));
+        tw.Frame();
+        Assert.Equal(0.1, tweens.NextDeadline()!.Value, 6);
     }
 
     [Fact]

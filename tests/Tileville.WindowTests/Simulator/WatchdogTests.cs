@@ -13,7 +13,7 @@ public sealed class WatchdogTests
         var options = rig.Options("--headless", "--autoplay", "--players", "2", "--games", "2", "--seed", "1");
         var world = AutoplayRig.World(options);
         var swallowed = false;
-        var simulation = new Simulation(world, rig.JournalPath, new SimulationSettings(2, 2, WatchdogSeconds: 30))
+        var simulation = new Simulation(world, new SimulationSettings(2, 2, WatchdogSeconds: 30))
         {
             // Once the first game is under way, the human's dice button disappears: the autopilot cannot roll.
             AfterStep = () =>

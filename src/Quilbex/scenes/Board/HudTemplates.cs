@@ -6,8 +6,11 @@ namespace Quilbex.Scenes.Board;
 /// <summary>The board's labels for the HUD canvas: the per-tile coin label and the floating prop label.</summary>
 internal static class HudTemplates
 {
-    /// <summary>What an ordinary tile pays: the coin label's own text ("+N" is read as N).</summary>
-    public const string OrdinaryTileCoins = "+10";
+    /// <summary>
+    /// What an ordinary tile pays: the coin label's own text ("+N" is read as N). A little, so that rent and bombs, not
+    /// walking, decide who runs out of coins.
+    /// </summary>
+    public const string OrdinaryTileCoins = "+1";
 
     private static readonly Color CoinText = Color.FromHex("#FFD23F");
     private static readonly Color Edge = Color.FromHex("#5A3A00");
