@@ -24,8 +24,6 @@ public sealed partial class SaveData : Component
 
     public JsonData jsonData { get; private set; } = new();
 
-    private static readonly JsonSerializerOptions ReadOptions = new() { RespectNullableAnnotations = true };
-
     private readonly SavedGameWriter _writer = new();
 
     protected override void Awake() => _instance = this;
@@ -57,7 +55,7 @@ public sealed partial class SaveData : Component
         JsonData? read = null;
         try
         {
-            read = JsonSerializer.Deserialize<JsonData>(text, ReadOptions);
+            read = JsonSerializer.Deserialize(text, SavedGameReadContext.Default.JsonData);
         }
         catch (JsonException e)
         {

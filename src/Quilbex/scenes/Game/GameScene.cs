@@ -33,7 +33,7 @@ public static class GameScene
             // an empty description is refused, after its reader has been built
         }
 
-        _ = System.Text.Json.JsonSerializer.Deserialize<SaveData.JsonData>("{}");
+        _ = System.Text.Json.JsonSerializer.Deserialize("{}", SavedGameReadContext.Default.JsonData);
         _ = LocalMusicInfo.FromJson(new LocalMusicInfo().ToJson());
     }
 
