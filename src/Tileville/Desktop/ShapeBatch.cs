@@ -72,9 +72,8 @@ internal sealed unsafe class ShapeBatch : IDisposable
 
     public ShapeBatch()
     {
-        // rlgl draws instanced triangles only; the edges need lines, through the GL entry point raylib has loaded.
-        var raylib = NativeLibrary.Load("raylib", typeof(Raylib).Assembly, null);
-        _drawArraysInstanced = *(delegate* unmanaged<int, int, int, int, void>*)NativeLibrary.GetExport(raylib, "glad_glDrawArraysInstanced");
+        // rlgl draws instanced triangles only; the edges need lines.
+        _drawArraysInstanced = (delegate* unmanaged<int, int, int, int, void>)GlEntryPoints.Of("glDrawArraysInstanced");
     }
 
     /// <summary>Starts a frame's shapes through <paramref name="camera"/>, into a viewport <paramref name="viewportHeight"/> pixels high.</summary>
