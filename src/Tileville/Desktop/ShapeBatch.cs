@@ -55,8 +55,9 @@ internal sealed unsafe class ShapeBatch : IDisposable
 
     private static readonly Vector3 LightDirection = Vector3.Normalize(new Vector3(-0.4f, 1f, -0.6f));
 
-    // On-screen diameters (pixels) under which a round shape is drawn with the next coarser mesh.
-    private static readonly float[] DetailBelow = [64, 24, 12];
+    // On-screen diameters (pixels) under which a round shape is drawn with the next coarser mesh: each mesh's facets
+    // stay within half a pixel of the true outline, r (1 - cos(180° / slices)) <= 0.5.
+    private static readonly float[] DetailBelow = [64, 24, 12, 7];
     private static readonly int KindCount = Enum.GetValues<ShapeKind>().Length;
 
     // One slot per kind and detail.
