@@ -14,8 +14,6 @@ namespace Tileville.Desktop;
 internal sealed class DesktopHost : IDisposable
 {
     private static readonly Raylib_cs.Color Bars = new(18, 20, 28, 255);
-    private static readonly Raylib_cs.Color CanvasTop = new(86, 156, 214, 255);
-    private static readonly Raylib_cs.Color CanvasBottom = new(160, 214, 180, 255);
 
     private readonly World _world;
     private readonly HostPasses _passes;
@@ -24,6 +22,7 @@ internal sealed class DesktopHost : IDisposable
     private readonly RaylibCanvasRenderer _canvas;
     private readonly ShapeBatch _shapes;
     private readonly StillLayer _still = new();
+    private readonly Backdrop _backdrop = new();
     private readonly RaylibWorldRenderer _scene;
     private bool _presented;
     private bool _disposed;
@@ -47,7 +46,7 @@ internal sealed class DesktopHost : IDisposable
         _resources = resources;
         _shapes = shapes ?? new ShapeBatch();
         _canvas = new RaylibCanvasRenderer(resources.Textures, new TextPainter(resources.Fonts));
-        _scene = new RaylibWorldRenderer(resources.Textures, _shapes, _still);
+        _scene = new RaylibWorldRenderer(resources.Textures, _shapes, _still, _backdrop);
         _input = new InputPump(world.Input);
         Log.Information("<Desktop> window {Width} x {Height} open", options.Width, options.Height);
     }
@@ -67,11 +66,6 @@ internal sealed class DesktopHost : IDisposable
         var letterbox = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         Raylib.BeginDrawing();
         Raylib.ClearBackground(Bars);
-        // A sky-to-meadow backdrop behind the scene, so an empty canvas still looks like part of the game.
-        var viewport = letterbox.Viewport;
-        Raylib.DrawRectangleGradientV(
-            (int)viewport.X, (int)viewport.Y, (int)MathF.Ceiling(viewport.Width), (int)MathF.Ceiling(viewport.Height),
-            CanvasTop, CanvasBottom);
         Rlgl.DisableBackfaceCulling(); // the left-handed view mirrors winding; UI fans wind both ways
         DrawScene(letterbox);
         DrawCanvas(letterbox);
@@ -88,12 +82,19 @@ internal sealed class DesktopHost : IDisposable
         return shot is null || SaveScreenshot(shot, screenshotPath!);
     }
 
+    /// <summary>The backdrop and the 3D scene over it (the scene draws the backdrop, from its still picture when it can).</summary>
     private void DrawScene(Letterbox letterbox)
     {
-        if (_passes.Camera() is not { } camera) return;
         var viewport = PixelViewport.Of(letterbox.Viewport, Raylib.GetRenderHeight());
         Rlgl.DrawRenderBatchActive();
         Rlgl.Viewport(viewport.X, viewport.Y, viewport.Width, viewport.Height);
+        if (_passes.Camera() is not { } camera)
+        {
+            _backdrop.Draw(viewport);
+            Rlgl.Viewport(0, 0, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+            return;
+        }
+
         Rlgl.MatrixMode(MatrixMode.Projection);
         Rlgl.PushMatrix();
         Rlgl.LoadIdentity();
@@ -150,5 +151,7 @@ internal sealed class DesktopHost : IDisposable
         _disposed = true;
         _resources.Dispose();
         _still.Dispose();
+        _backdrop.Dispose();
+        _canvas.Dispose();
     }
 }

@@ -9,13 +9,25 @@ namespace Tileville.Desktop;
 /// <summary>
 /// The UI canvas drawn with Raylib. The host sets a canvas-to-window transform, so everything here is in canvas
 /// units, rasterised at window resolution. A quad's rotation turns it about its centre, clockwise on screen for
-/// positive degrees. Clips are kept in canvas units and turned into window-pixel scissors.
+/// positive degrees. Clips are kept in canvas units and turned into window-pixel scissors. A quad of no picture
+/// (a tint, a dimming veil over the screen) is shaded without sampling a texture: a software GL fills it in about
+/// half the time, and it looks the same, the texture being plain white.
 /// </summary>
-internal sealed class RaylibCanvasRenderer(TextureCache textures, TextPainter text) : ICanvasRenderer
+internal sealed class RaylibCanvasRenderer(TextureCache textures, TextPainter text) : ICanvasRenderer, IDisposable
 {
     private const int CornerSegments = 8;
+
+    private const string PlainFragmentShader = """
+        #version 330
+        in vec4 fragColor;
+        uniform vec4 colDiffuse;
+        out vec4 finalColor;
+        void main() { finalColor = fragColor * colDiffuse; }
+        """;
+
     private readonly Stack<RectF> _clips = new();
     private Letterbox _letterbox;
+    private Shader _plain;
 
     /// <summary>Starts a frame's UI: clipped to the canvas so nothing spills into the bars.</summary>
     public void Begin(Letterbox letterbox)
@@ -33,6 +45,13 @@ internal sealed class RaylibCanvasRenderer(TextureCache textures, TextPainter te
 
     public void DrawSprite(Sprite? sprite, Quad quad, Color tint, ImageFill? fill = null, bool sliced = false)
     {
+        if (tint.A <= 0) return;
+        if (sprite is null && fill is null)
+        {
+            DrawPlain(quad, tint);
+            return;
+        }
+
         var texture = textures.Get(sprite);
         var source = new Rectangle(0, 0, texture.Width, texture.Height);
         var rect = new Rectangle(-quad.Size.X / 2, -quad.Size.Y / 2, quad.Size.X, quad.Size.Y);
@@ -70,8 +89,24 @@ internal sealed class RaylibCanvasRenderer(TextureCache textures, TextPainter te
         }
     }
 
+    private void DrawPlain(Quad quad, Color tint)
+    {
+        if (_plain.Id == 0) LoadShader();
+        using var _ = new LocalFrame(quad);
+        Raylib.BeginShaderMode(_plain);
+        Raylib.DrawRectangleRec(new Rectangle(-quad.Size.X / 2, -quad.Size.Y / 2, quad.Size.X, quad.Size.Y), tint.ToRaylib());
+        Raylib.EndShaderMode();
+    }
+
+    /// <summary>Compiles the shader of plain quads now rather than at the first one drawn.</summary>
+    public void LoadShader()
+    {
+        if (_plain.Id == 0) _plain = Raylib.LoadShaderFromMemory(null, PlainFragmentShader);
+    }
+
     public void DrawRoundedRect(Quad quad, Color color, float cornerRadius)
     {
+        if (color.A <= 0) return;
         using var _ = new LocalFrame(quad);
         var rect = new Rectangle(-quad.Size.X / 2, -quad.Size.Y / 2, quad.Size.X, quad.Size.Y);
         var shortSide = Math.Min(quad.Size.X, quad.Size.Y);
@@ -161,5 +196,11 @@ internal sealed class RaylibCanvasRenderer(TextureCache textures, TextPainter te
         }
 
         public void Dispose() => Rlgl.PopMatrix();
+    }
+
+    public void Dispose()
+    {
+        if (_plain.Id != 0) Raylib.UnloadShader(_plain);
+        _plain = default;
     }
 }

@@ -6,15 +6,18 @@ using Color = Quilbex.Engine.Color;
 namespace Tileville.Desktop;
 
 /// <summary>
-/// The 3D scene through the camera. A frame's drawing is gathered first and drawn at <see cref="End"/>: the still
-/// opaque shapes come from <see cref="StillLayer"/>, the other opaque shapes go through <see cref="ShapeBatch"/>
-/// together, before anything that blends (billboards, particles, see-through shapes) and at the end, so what blends
-/// still finds every shape gathered before it in the depth buffer.
+/// The 3D scene through the camera, over the backdrop. A frame's drawing is gathered first and drawn at
+/// <see cref="End"/>: the backdrop and the still opaque shapes come from <see cref="StillLayer"/> (else the backdrop
+/// is drawn afresh), the other opaque shapes go through <see cref="ShapeBatch"/> together, before anything that
+/// blends (billboards, particles, see-through shapes) and at the end, so what blends still finds every shape
+/// gathered before it in the depth buffer.
 /// </summary>
-internal sealed class RaylibWorldRenderer(TextureCache textures, ShapeBatch shapes, StillLayer still) : IWorldRenderer
+internal sealed unsafe class RaylibWorldRenderer(TextureCache textures, ShapeBatch shapes, StillLayer still, Backdrop backdrop) : IWorldRenderer
 {
+    private readonly delegate* unmanaged<void> _flush = (delegate* unmanaged<void>)GlEntryPoints.Of("glFlush");
     private readonly List<ShapeDraw> _opaque = [];
     private readonly List<Blended> _blended = [];
+    private readonly List<PixelRect> _overStill = [];
     private CameraView _camera;
     private PixelViewport _viewport;
 
@@ -26,11 +29,22 @@ internal sealed class RaylibWorldRenderer(TextureCache textures, ShapeBatch shap
         _blended.Clear();
     }
 
-    /// <summary>Draws the frame's gathered scene; rlgl's batch (billboards, particles) is drawn after by the host.</summary>
+    /// <summary>Draws the frame's gathered scene, rlgl's batch (billboards, particles) included, into a depth buffer as cleared, with depth testing on.</summary>
     public void End()
     {
         shapes.Begin(_camera, _viewport.Height);
-        var baked = still.Draw(_opaque, _camera, _viewport, shapes);
+        var baked = still.Begin(_opaque, _camera, _viewport, shapes, backdrop);
+        if (baked.IsEmpty)
+        {
+            Rlgl.DisableDepthTest();
+            backdrop.Draw(_viewport);
+            Rlgl.EnableDepthTest();
+        }
+        else
+        {
+            still.Open(AreasOverStill(baked), _viewport);
+        }
+
         var next = 0;
         foreach (var blended in _blended)
         {
@@ -50,6 +64,30 @@ internal sealed class RaylibWorldRenderer(TextureCache textures, ShapeBatch shap
 
         AddOpaque(ref next, _opaque.Count, baked);
         shapes.Flush();
+        if (!baked.IsEmpty) still.Present(_viewport);
+        // A software GL rasterises only when flushed: started now, the scene is drawn while the canvas is gathered.
+        Rlgl.DrawRenderBatchActive();
+        _flush();
+    }
+
+    /// <summary>Where this frame draws over the still picture: every shape it does not show, and all that blends.</summary>
+    private List<PixelRect> AreasOverStill(ReadOnlySpan<bool> baked)
+    {
+        var bounds = new ScreenBounds(_camera.View * _camera.Projection, _viewport.Width, _viewport.Height);
+        _overStill.Clear();
+        for (var i = 0; i < _opaque.Count; i++)
+        {
+            if (!baked[i]) _overStill.Add(bounds.OfUnitShape(_opaque[i].Transform));
+        }
+
+        foreach (var b in _blended)
+        {
+            _overStill.Add(b.Shape is { } shape
+                ? bounds.OfUnitShape(shape.Transform)
+                : bounds.OfQuad(b.Position, _camera.Right * (b.Size.X / 2), _camera.TrueUp * (b.Size.Y / 2)));
+        }
+
+        return _overStill;
     }
 
     private void AddOpaque(ref int next, int end, ReadOnlySpan<bool> baked)

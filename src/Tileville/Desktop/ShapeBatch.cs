@@ -55,8 +55,9 @@ internal sealed unsafe class ShapeBatch : IDisposable
 
     private static readonly Vector3 LightDirection = Vector3.Normalize(new Vector3(-0.4f, 1f, -0.6f));
 
-    // On-screen diameters (pixels) under which a round shape is drawn with the next coarser mesh.
-    private static readonly float[] DetailBelow = [64, 24, 12];
+    // On-screen diameters (pixels) under which a round shape is drawn with the next coarser mesh: each mesh's facets
+    // stay within half a pixel of the true outline, r (1 - cos(180° / slices)) <= 0.5.
+    private static readonly float[] DetailBelow = [64, 24, 12, 7];
     private static readonly int KindCount = Enum.GetValues<ShapeKind>().Length;
 
     // One slot per kind and detail.
@@ -72,9 +73,8 @@ internal sealed unsafe class ShapeBatch : IDisposable
 
     public ShapeBatch()
     {
-        // rlgl draws instanced triangles only; the edges need lines, through the GL entry point raylib has loaded.
-        var raylib = NativeLibrary.Load("raylib", typeof(Raylib).Assembly, null);
-        _drawArraysInstanced = *(delegate* unmanaged<int, int, int, int, void>*)NativeLibrary.GetExport(raylib, "glad_glDrawArraysInstanced");
+        // rlgl draws instanced triangles only; the edges need lines.
+        _drawArraysInstanced = (delegate* unmanaged<int, int, int, int, void>)GlEntryPoints.Of("glDrawArraysInstanced");
     }
 
     /// <summary>Starts a frame's shapes through <paramref name="camera"/>, into a viewport <paramref name="viewportHeight"/> pixels high.</summary>

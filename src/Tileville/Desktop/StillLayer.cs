@@ -3,11 +3,14 @@ using Raylib_cs;
 namespace Tileville.Desktop;
 
 /// <summary>
-/// The opaque shapes that have stayed put for a while, drawn once into an off-screen picture with its depth and then
-/// copied into each frame by one full-viewport pass: a still board then costs that pass instead of shading and
-/// binning all its vertices again, which a software GL does on the frame thread. Whatever moves is drawn over it as
-/// usual, depth-tested against the copied depth. A shape is known by its place in the frame's order of shapes; when
-/// a baked one moves, or the camera or the viewport changes, the picture is dropped and made again once things settle.
+/// The backdrop and the opaque shapes that have stayed put for a while, drawn once into an off-screen picture with
+/// its depth. A frame then draws what moves into a second target that holds a copy of the picture, depth-tested
+/// against the still shapes, and is put into the window by one pass of colours with no blending and no depth:
+/// instead of drawing the backdrop and shading and binning all the still vertices again, which a software GL does on
+/// the frame thread, and without writing depth from a shader, which such a GL does slowest. The copy is a memory copy,
+/// and only of the areas that the target's last frame drew over. A shape is known by its place in the frame's order
+/// of shapes; when a baked one moves, or the camera or the viewport changes, the picture is dropped and made again
+/// once things settle.
 /// </summary>
 internal sealed unsafe class StillLayer : IDisposable
 {
@@ -26,29 +29,21 @@ internal sealed unsafe class StillLayer : IDisposable
     /// <summary>How often, at most, the picture is remade to take in shapes that have come to rest.</summary>
     private const int RebakeAfterFrames = 30;
 
-    private const string CopyVertexShader = """
-        #version 330
-        // One triangle over the whole viewport, with no vertex buffer.
-        const vec2 corners[3] = vec2[3](vec2(-1.0, -1.0), vec2(3.0, -1.0), vec2(-1.0, 3.0));
-        void main() { gl_Position = vec4(corners[gl_VertexID], 0.0, 1.0); }
-        """;
-
-    private const string CopyFragmentShader = """
+    private const string PresentShader = """
         #version 330
         uniform sampler2D colours;
-        uniform sampler2D depths;
         uniform ivec2 origin;
         out vec4 finalColor;
-        void main()
-        {
-            ivec2 at = ivec2(gl_FragCoord.xy) - origin;
-            float depth = texelFetch(depths, at, 0).r;
-            if (depth >= 1.0) discard; // nothing baked here: the backdrop shows
-            finalColor = texelFetch(colours, at, 0);
-            gl_FragDepth = depth;
-        }
+        void main() { finalColor = texelFetch(colours, ivec2(gl_FragCoord.xy) - origin, 0); }
         """;
 
+    private readonly OffscreenTarget _picture = new();
+    private readonly OffscreenTarget[] _frames = [new(), new()];
+    private readonly int[] _framePictures = [0, 0]; // which picture each frame target copies, by bake count
+    private readonly List<PixelRect>[] _frameAreas = [[], []]; // what each drew over its copy, the last time
+    private int _frameIndex;
+    private int _bakes;
+    private readonly FullViewport _triangle = new();
     private List<ShapeDraw> _previous = [];
     private List<ShapeDraw> _current = [];
     private int[] _stillFor = [];
@@ -60,28 +55,85 @@ internal sealed unsafe class StillLayer : IDisposable
     private CameraView _lastCamera;
     private int _cameraStillFor;
     private int _framesSinceBake;
-
-    private bool _unsupported; // the GL made no usable off-screen picture: everything is drawn each frame
-    private uint _framebuffer;
-    private uint _colours;
-    private uint _depths;
-    private int _width;
-    private int _height;
-    private Shader _copy;
+    private Shader _present;
     private int _originLoc;
-    private uint _emptyArray;
 
     /// <summary>
-    /// Takes this frame's opaque shapes (in drawing order), remakes the picture when due, and copies it into the
-    /// current viewport when there is one. Returns, per shape, whether the picture already shows it.
+    /// This frame's target. Frames take turns: the GL may still be drawing the last frame, which reads its target,
+    /// when this one copies the picture into its own.
     /// </summary>
-    public ReadOnlySpan<bool> Draw(List<ShapeDraw> shapes, CameraView camera, PixelViewport viewport, ShapeBatch batch)
+    private OffscreenTarget Frame => _frames[_frameIndex];
+
+    /// <summary>
+    /// Takes this frame's opaque shapes (in drawing order) and remakes the picture when due. Returns, per shape,
+    /// whether the picture shows it; empty when there is no picture for this frame, and then nothing was drawn.
+    /// Depth testing is on, and left on.
+    /// </summary>
+    public ReadOnlySpan<bool> Begin(List<ShapeDraw> shapes, CameraView camera, PixelViewport viewport, ShapeBatch batch, Backdrop backdrop)
     {
         var (candidates, waiting) = Track(shapes, camera, viewport);
         var due = !_valid || (waiting > 0 && _framesSinceBake >= RebakeAfterFrames);
-        if (due && _cameraStillFor >= StillFrames && candidates >= FewestWorthBaking) Bake(shapes, camera, viewport, batch);
-        if (_valid) Copy(viewport);
-        return _valid ? _baked.AsSpan(0, shapes.Count) : default;
+        if (due && _cameraStillFor >= StillFrames && candidates >= FewestWorthBaking)
+        {
+            // Used from the next frame: copying it now would wait for the GL to finish drawing it.
+            Bake(shapes, camera, viewport, batch, backdrop);
+            return default;
+        }
+
+        _frameIndex = (_frameIndex + 1) % _frames.Length;
+        return _valid && Frame.Ensure(viewport.Width, viewport.Height) ? _baked.AsSpan(0, shapes.Count) : default;
+    }
+
+    /// <summary>
+    /// After a <see cref="Begin"/> that returned a picture: binds a copy of it, backdrop and all, for the rest of the
+    /// frame's scene, which draws only within <paramref name="drawnOver"/>, until <see cref="Present"/>.
+    /// </summary>
+    public void Open(List<PixelRect> drawnOver, PixelViewport viewport)
+    {
+        Rlgl.DrawRenderBatchActive();
+        var areas = _frameAreas[_frameIndex];
+        if (_framePictures[_frameIndex] != _bakes)
+        {
+            _picture.CopyTo(Frame);
+            _framePictures[_frameIndex] = _bakes;
+        }
+        else
+        {
+            _picture.CopyTo(Frame, areas); // what the last frame in this target drew over the picture
+        }
+
+        PixelRect.Merge(drawnOver, areas);
+        Rlgl.EnableFramebuffer(Frame.Framebuffer);
+        Rlgl.Viewport(0, 0, viewport.Width, viewport.Height);
+    }
+
+    /// <summary>After an <see cref="Open"/>: puts the frame's scene into <paramref name="viewport"/> of the window.</summary>
+    public void Present(PixelViewport viewport)
+    {
+        if (_present.Id == 0) LoadShader();
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableFramebuffer();
+        Rlgl.Viewport(viewport.X, viewport.Y, viewport.Width, viewport.Height);
+        Rlgl.DisableDepthTest();
+        Rlgl.DisableColorBlend();
+        Rlgl.EnableShader(_present.Id);
+        var origin = stackalloc int[] { viewport.X, viewport.Y };
+        Rlgl.SetUniform(_originLoc, origin, (int)ShaderUniformDataType.IVec2, 1);
+        Rlgl.EnableTexture(Frame.Colours);
+        _triangle.Draw();
+        Rlgl.DisableTexture();
+        Rlgl.DisableShader();
+        Rlgl.EnableColorBlend();
+        Rlgl.EnableDepthTest();
+    }
+
+    /// <summary>Compiles the shader of <see cref="Present"/> now rather than at the first picture.</summary>
+    public void LoadShader()
+    {
+        if (_present.Id != 0) return;
+        _present = FullViewport.LoadShader(PresentShader);
+        _originLoc = Raylib.GetShaderLocation(_present, "origin");
+        Raylib.SetShaderValue(_present, Raylib.GetShaderLocation(_present, "colours"), 0, ShaderUniformDataType.Int);
     }
 
     /// <summary>Counts how long each shape and the camera have stayed the same; drops the picture when what it shows has changed.</summary>
@@ -132,14 +184,16 @@ internal sealed unsafe class StillLayer : IDisposable
         return (candidates, waiting);
     }
 
-    private void Bake(List<ShapeDraw> shapes, CameraView camera, PixelViewport viewport, ShapeBatch batch)
+    private void Bake(List<ShapeDraw> shapes, CameraView camera, PixelViewport viewport, ShapeBatch batch, Backdrop backdrop)
     {
-        if (!EnsureTarget(viewport.Width, viewport.Height)) return;
+        if (!_picture.Ensure(viewport.Width, viewport.Height)) return;
         Rlgl.DrawRenderBatchActive();
-        Rlgl.EnableFramebuffer(_framebuffer);
-        Rlgl.Viewport(0, 0, _width, _height);
-        Rlgl.ClearColor(0, 0, 0, 0);
+        Rlgl.EnableFramebuffer(_picture.Framebuffer);
+        Rlgl.Viewport(0, 0, viewport.Width, viewport.Height);
         Rlgl.ClearScreenBuffers();
+        Rlgl.DisableDepthTest();
+        backdrop.Draw(new PixelViewport(0, 0, viewport.Width, viewport.Height));
+        Rlgl.EnableDepthTest();
         for (var i = 0; i < shapes.Count; i++)
         {
             _baked[i] = _stillFor[i] >= _stillNeeded[i];
@@ -150,75 +204,19 @@ internal sealed unsafe class StillLayer : IDisposable
         Rlgl.DisableFramebuffer();
         Rlgl.Viewport(viewport.X, viewport.Y, viewport.Width, viewport.Height);
         _valid = true;
+        _bakes++;
         _bakedCamera = camera;
         _bakedViewport = viewport;
         _framesSinceBake = 0;
     }
 
-    /// <summary>Writes the picture's colours and depths into the viewport, where it has any.</summary>
-    private void Copy(PixelViewport viewport)
-    {
-        if (_copy.Id == 0) LoadCopyShader();
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.EnableShader(_copy.Id);
-        var origin = stackalloc int[] { viewport.X, viewport.Y };
-        Rlgl.SetUniform(_originLoc, origin, (int)ShaderUniformDataType.IVec2, 1);
-        Rlgl.ActiveTextureSlot(1);
-        Rlgl.EnableTexture(_depths);
-        Rlgl.ActiveTextureSlot(0);
-        Rlgl.EnableTexture(_colours);
-        Rlgl.EnableVertexArray(_emptyArray);
-        Rlgl.DrawVertexArray(0, 3);
-        Rlgl.DisableVertexArray();
-        Rlgl.DisableTexture();
-        Rlgl.ActiveTextureSlot(1);
-        Rlgl.DisableTexture();
-        Rlgl.ActiveTextureSlot(0);
-        Rlgl.DisableShader();
-    }
-
-    private void LoadCopyShader()
-    {
-        _copy = Raylib.LoadShaderFromMemory(CopyVertexShader, CopyFragmentShader);
-        _originLoc = Raylib.GetShaderLocation(_copy, "origin");
-        Raylib.SetShaderValue(_copy, Raylib.GetShaderLocation(_copy, "colours"), 0, ShaderUniformDataType.Int);
-        Raylib.SetShaderValue(_copy, Raylib.GetShaderLocation(_copy, "depths"), 1, ShaderUniformDataType.Int);
-        _emptyArray = Rlgl.LoadVertexArray();
-    }
-
-    /// <summary>An off-screen colour and depth picture of the viewport's size; false when the GL cannot make one.</summary>
-    private bool EnsureTarget(int width, int height)
-    {
-        if (_framebuffer != 0 && width == _width && height == _height) return true;
-        UnloadTarget();
-        if (_unsupported || width <= 0 || height <= 0) return false;
-        _framebuffer = Rlgl.LoadFramebuffer();
-        _colours = Rlgl.LoadTexture(null, width, height, PixelFormat.UncompressedR8G8B8A8, 1);
-        _depths = Rlgl.LoadTextureDepth(width, height, false);
-        Rlgl.FramebufferAttach(_framebuffer, _colours, FramebufferAttachType.ColorChannel0, FramebufferAttachTextureType.Texture2D, 0);
-        Rlgl.FramebufferAttach(_framebuffer, _depths, FramebufferAttachType.Depth, FramebufferAttachTextureType.Texture2D, 0);
-        (_width, _height) = (width, height);
-        if (Rlgl.FramebufferComplete(_framebuffer)) return true;
-        UnloadTarget();
-        _unsupported = true;
-        return false;
-    }
-
-    private void UnloadTarget()
-    {
-        if (_framebuffer == 0) return;
-        Rlgl.UnloadFramebuffer(_framebuffer); // deletes the attached depth texture too
-        Rlgl.UnloadTexture(_colours);
-        (_framebuffer, _colours, _depths, _width, _height) = (0, 0, 0, 0, 0);
-        _valid = false;
-    }
-
     public void Dispose()
     {
-        UnloadTarget();
-        if (_copy.Id != 0) Raylib.UnloadShader(_copy);
-        if (_emptyArray != 0) Rlgl.UnloadVertexArray(_emptyArray);
-        _copy = default;
-        _emptyArray = 0;
+        _picture.Dispose();
+        foreach (var frame in _frames) frame.Dispose();
+        _triangle.Dispose();
+        if (_present.Id != 0) Raylib.UnloadShader(_present);
+        _present = default;
+        _valid = false;
     }
 }

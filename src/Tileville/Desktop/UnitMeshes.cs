@@ -31,6 +31,7 @@ internal enum Detail
     Medium,
     Small,
     Tiny,
+    Speck,
 }
 
 /// <summary>The unit shapes of <see cref="ShapeKind"/>, built once: centred on the origin, 1 unit across.</summary>
@@ -39,7 +40,7 @@ internal static class UnitMeshes
     public static readonly int DetailCount = Enum.GetValues<Detail>().Length;
 
     // Slices round, per detail; a sphere has half as many rings.
-    private static readonly int[] SlicesAt = [24, 16, 12, 8];
+    private static readonly int[] SlicesAt = [24, 16, 12, 8, 6];
 
     private static readonly UnitMesh BoxMesh = Box();
     private static readonly UnitMesh PlaneMesh = Plane();
@@ -126,7 +127,9 @@ internal static class UnitMeshes
             for (var s = 0; s < slices; s++)
             {
                 Vector3 a = OnSphere(r, s), b = OnSphere(r + 1, s), c = OnSphere(r + 1, s + 1), d = OnSphere(r, s + 1);
-                tris.AddRange([new(a / 2, a), new(b / 2, b), new(c / 2, c), new(a / 2, a), new(c / 2, c), new(d / 2, d)]);
+                // At the poles one of the quad's two triangles has no area: it is left out rather than set up for nothing.
+                if (r < rings - 1) tris.AddRange([new(a / 2, a), new(b / 2, b), new(c / 2, c)]);
+                if (r > 0) tris.AddRange([new(a / 2, a), new(c / 2, c), new(d / 2, d)]);
             }
         }
 

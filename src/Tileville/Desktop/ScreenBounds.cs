@@ -1,0 +1,90 @@
+using System.Numerics;
+
+namespace Tileville.Desktop;
+
+/// <summary>A rectangle of viewport pixels, origin bottom-left as GL takes it; X1 and Y1 are exclusive.</summary>
+internal readonly record struct PixelRect(int X0, int Y0, int X1, int Y1)
+{
+    /// <summary>Areas that lie closer than this are kept as one.</summary>
+    private const int Gap = 16;
+
+    /// <summary>Past this many areas, one around them all is kept.</summary>
+    private const int MostAreas = 12;
+
+    public bool IsEmpty => X1 <= X0 || Y1 <= Y0;
+
+    public PixelRect Union(PixelRect other) =>
+        new(Math.Min(X0, other.X0), Math.Min(Y0, other.Y0), Math.Max(X1, other.X1), Math.Max(Y1, other.Y1));
+
+    private bool Near(PixelRect other) =>
+        X0 <= other.X1 + Gap && other.X0 <= X1 + Gap && Y0 <= other.Y1 + Gap && other.Y0 <= Y1 + Gap;
+
+    /// <summary>Puts into <paramref name="merged"/> a few areas, none near another, that cover all of <paramref name="areas"/>.</summary>
+    public static void Merge(List<PixelRect> areas, List<PixelRect> merged)
+    {
+        merged.Clear();
+        foreach (var area in areas)
+        {
+            if (area.IsEmpty) continue;
+            var grown = area;
+            for (var i = merged.Count - 1; i >= 0; i--)
+            {
+                if (!merged[i].Near(grown)) continue;
+                grown = grown.Union(merged[i]);
+                merged.RemoveAt(i);
+                i = merged.Count; // the grown area may now reach ones already passed
+            }
+
+            merged.Add(grown);
+        }
+
+        if (merged.Count <= MostAreas) return;
+        var all = merged[0];
+        foreach (var a in merged) all = all.Union(a);
+        merged.Clear();
+        merged.Add(all);
+    }
+}
+
+/// <summary>
+/// Where things land in a viewport of <paramref name="width"/> x <paramref name="height"/> pixels through a
+/// view-projection (row vectors): the pixels that a shape or a quad can touch, a little generously so that edge
+/// lines and rounding stay inside.
+/// </summary>
+internal readonly struct ScreenBounds(Matrix4x4 viewProjection, int width, int height)
+{
+    private const float Margin = 2;
+
+    /// <summary>The pixels a unit shape (inside the unit cube) under <paramref name="transform"/> can cover.</summary>
+    public PixelRect OfUnitShape(in Matrix4x4 transform)
+    {
+        Span<Vector3> corners = stackalloc Vector3[8];
+        for (var i = 0; i < 8; i++)
+            corners[i] = Vector3.Transform(new Vector3((i & 1) - 0.5f, ((i >> 1) & 1) - 0.5f, ((i >> 2) & 1) - 0.5f), transform);
+        return Of(corners);
+    }
+
+    /// <summary>The pixels a quad about <paramref name="centre"/> with half-axes <paramref name="right"/> and <paramref name="up"/> can cover.</summary>
+    public PixelRect OfQuad(Vector3 centre, Vector3 right, Vector3 up) =>
+        Of([centre - right - up, centre - right + up, centre + right - up, centre + right + up]);
+
+    private PixelRect Of(ReadOnlySpan<Vector3> points)
+    {
+        float x0 = float.MaxValue, y0 = float.MaxValue, x1 = float.MinValue, y1 = float.MinValue;
+        foreach (var p in points)
+        {
+            var clip = Vector4.Transform(new Vector4(p, 1), viewProjection);
+            // A corner at or behind the eye projects nowhere sensible: the whole viewport, to be safe.
+            if (clip.W <= 1e-4f) return new PixelRect(0, 0, width, height);
+            var x = (clip.X / clip.W * 0.5f + 0.5f) * width;
+            var y = (clip.Y / clip.W * 0.5f + 0.5f) * height;
+            (x0, y0, x1, y1) = (MathF.Min(x0, x), MathF.Min(y0, y), MathF.Max(x1, x), MathF.Max(y1, y));
+        }
+
+        return new PixelRect(
+            Clamp(MathF.Floor(x0 - Margin), width), Clamp(MathF.Floor(y0 - Margin), height),
+            Clamp(MathF.Ceiling(x1 + Margin), width), Clamp(MathF.Ceiling(y1 + Margin), height));
+    }
+
+    private static int Clamp(float v, int most) => (int)Math.Clamp(v, 0, most);
+}
