@@ -13,6 +13,7 @@ namespace Quilbex.Engine;
 public sealed class Settings : IDisposable
 {
     private readonly Dictionary<string, SettingValue> _values;
+    private readonly Dictionary<string, Func<string>> _atFrameEnd = new(StringComparer.Ordinal);
     private readonly SettingsWriter? _writer;
     private ChangeSet? _pending;
     private long _lastHandOver;
@@ -105,23 +106,38 @@ public sealed class Settings : IDisposable
         Set(key, SettingValue.Of(value));
     }
 
+    /// <summary>
+    /// Stores the text that <paramref name="produce"/> makes, made only when the key is next read or when the frame's
+    /// changes are handed over: a value that changes many times in a frame is worked out once, and what is committed
+    /// is its value as that frame ends. <paramref name="produce"/> must not use the store.
+    /// </summary>
+    public void SetStringAtFrameEnd(string key, Func<string> produce)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        ArgumentNullException.ThrowIfNull(produce);
+        ThrowIfDisposed();
+        _atFrameEnd[key] = produce;
+    }
+
     /// <summary>Whether the key holds a value of any type.</summary>
     public bool HasKey(string key)
     {
         ArgumentNullException.ThrowIfNull(key);
-        return _values.ContainsKey(key);
+        return _values.ContainsKey(key) || _atFrameEnd.ContainsKey(key);
     }
 
     public void DeleteKey(string key)
     {
         ArgumentNullException.ThrowIfNull(key);
         ThrowIfDisposed();
+        _atFrameEnd.Remove(key);
         if (_values.Remove(key)) Changes?.Delete(key);
     }
 
     public void DeleteAll()
     {
         ThrowIfDisposed();
+        _atFrameEnd.Clear();
         _values.Clear();
         Changes?.ClearAll();
     }
@@ -131,6 +147,7 @@ public sealed class Settings : IDisposable
     {
         ThrowIfDisposed();
         if (_writer is null) return;
+        ProduceAll();
         var changes = _pending ?? new ChangeSet();
         _pending = null;
         _writer.HandOverAndWait(changes);
@@ -148,12 +165,15 @@ public sealed class Settings : IDisposable
     /// <summary>End of a frame: hands the frame's changes to the writer without waiting for it (see <see cref="JoinFramesWithin"/>).</summary>
     internal void CommitFrame()
     {
-        if (_pending is null || _writer is null) return;
+        if (_writer is null || (_pending is null && _atFrameEnd.Count == 0)) return;
         if (JoinFramesWithin > TimeSpan.Zero)
         {
             if (_writer.Busy || Stopwatch.GetElapsedTime(_lastHandOver) < JoinFramesWithin) return;
             _lastHandOver = Stopwatch.GetTimestamp();
         }
+
+        ProduceAll();
+        if (_pending is null) return;
 
         _writer.HandOver(_pending);
         _pending = null;
@@ -170,13 +190,27 @@ public sealed class Settings : IDisposable
     private bool TryGet(string key, SettingKind kind, out SettingValue value)
     {
         ArgumentNullException.ThrowIfNull(key);
+        if (_atFrameEnd.Count > 0 && _atFrameEnd.Remove(key, out var produce)) Store(key, SettingValue.Of(produce()));
         return _values.TryGetValue(key, out value) && value.Kind == kind;
+    }
+
+    private void ProduceAll()
+    {
+        if (_atFrameEnd.Count == 0) return;
+        foreach (var (key, produce) in _atFrameEnd) Store(key, SettingValue.Of(produce()));
+        _atFrameEnd.Clear();
     }
 
     private void Set(string key, SettingValue value)
     {
         ArgumentNullException.ThrowIfNull(key);
         ThrowIfDisposed();
+        _atFrameEnd.Remove(key);
+        Store(key, value);
+    }
+
+    private void Store(string key, SettingValue value)
+    {
         if (_values.TryGetValue(key, out var current) && current == value) return;
         _values[key] = value;
         Changes?.Set(key, value);

@@ -25,6 +25,7 @@ public sealed partial class SaveData : Component
     public JsonData jsonData { get; private set; } = new();
 
     private readonly SavedGameWriter _writer = new();
+    private Func<string>? _written;
 
     protected override void Awake() => _instance = this;
 
@@ -33,9 +34,13 @@ public sealed partial class SaveData : Component
         if (_instance == this) _instance = null;
     }
 
+    /// <summary>
+    /// Saves the game as it stands when the frame ends (or when the store is read before that): the game saves
+    /// after every change, and one frame often makes several.
+    /// </summary>
     public void SaveJson()
     {
-        Settings.Current.SetString(StoreKey, _writer.Write(jsonData));
+        Settings.Current.SetStringAtFrameEnd(StoreKey, _written ??= () => _writer.Write(jsonData));
         Log.Verbose("<SaveData> saved");
     }
 

@@ -202,6 +202,55 @@ public sealed class SettingsStoreTests : IDisposable
     }
 
     [Fact]
+    public void A_value_made_at_frame_end_is_made_once_from_the_state_at_the_end_and_reads_see_it_sooner()
+    {
+        var settings = Settings.Open(StorePath);
+        var state = 0;
+        var made = 0;
+        string Make()
+        {
+            made++;
+            return "state " + state;
+        }
+
+        using (var test = new TestWorld())
+        {
+            test.World.Settings = settings;
+            for (state = 1; state <= 3; state++) settings.SetStringAtFrameEnd("game", Make);
+            state = 4; // changed after the last request, still within the frame
+            Assert.True(settings.HasKey("game"));
+            Assert.Equal(0, made);
+            test.Frame();
+            Assert.Equal("state 4", settings.GetString("game"));
+            Assert.Equal(1, made);
+
+            settings.SetStringAtFrameEnd("game", Make);
+            state = 5;
+            Assert.Equal("state 5", settings.GetString("game")); // a read makes it at once
+            state = 6;
+            test.Frame();
+            Assert.Equal(2, made);
+
+            settings.SetStringAtFrameEnd("game", Make);
+            settings.DeleteKey("game"); // a deletion drops the request
+            test.Frame();
+            Assert.False(settings.HasKey("game"));
+
+            settings.SetStringAtFrameEnd("other", Make);
+            settings.SetString("other", "plain"); // a plain write replaces the request
+            test.Frame();
+            Assert.Equal(2, made);
+            settings.SetStringAtFrameEnd("late", Make); // requested after the last frame: the shutdown makes it
+        }
+
+        settings.Dispose();
+        using var reopened = Settings.Open(StorePath);
+        Assert.False(reopened.HasKey("game"));
+        Assert.Equal("plain", reopened.GetString("other"));
+        Assert.Equal("state 6", reopened.GetString("late"));
+    }
+
+    [Fact]
     public void Current_is_the_store_of_the_current_world()
     {
         using var test = new TestWorld();
