@@ -7,6 +7,8 @@ using Quilbex.Engine;
 /// </summary>
 public sealed partial class PlayerControl : Component
 {
+    private readonly PropCounts _props = new();
+
     public bool isRobot { get; set; } = true;
     public string _color { get; init; } = "Blue";
     public PlayerState currentState { get; set; } = PlayerState.await;
@@ -14,11 +16,11 @@ public sealed partial class PlayerControl : Component
 
     public int Player_Index { get; set; }
     public int CoinNum { get; set; } = SaveData.StartCoins;
-    public int WorkerNum { get; set; } = SaveData.StartProps;
-    public int UpgradeHouseNum { get; set; } = SaveData.StartProps;
-    public int FreeNum { get; set; } = SaveData.StartProps;
-    public int Boom_1Num { get; set; } = SaveData.StartProps;
-    public int Boom_3Num { get; set; } = SaveData.StartProps;
+    public int WorkerNum { get => _props.Worker; set => _props.Worker = value; }
+    public int UpgradeHouseNum { get => _props.UpgradeHouse; set => _props.UpgradeHouse = value; }
+    public int FreeNum { get => _props.Free; set => _props.Free = value; }
+    public int Boom_1Num { get => _props.Boom_1; set => _props.Boom_1 = value; }
+    public int Boom_3Num { get => _props.Boom_3; set => _props.Boom_3 = value; }
 
     public Animator? anim { get; private set; }
     public bool _isSkip { get; private set; }
@@ -75,27 +77,9 @@ public sealed partial class PlayerControl : Component
         ShowGetOrLose(Node.Position, _prop, Num);
     }
 
-    public int PropCount(string prop) => prop switch
-    {
-        Props.Worker => WorkerNum,
-        Props.UpgradeHouse => UpgradeHouseNum,
-        Props.Free => FreeNum,
-        Props.Boom_1 => Boom_1Num,
-        Props.Boom_3 => Boom_3Num,
-        _ => 0,
-    };
+    public int PropCount(string prop) => _props[prop];
 
-    public void SetPropCount(string prop, int count)
-    {
-        switch (prop)
-        {
-            case Props.Worker: WorkerNum = count; break;
-            case Props.UpgradeHouse: UpgradeHouseNum = count; break;
-            case Props.Free: FreeNum = count; break;
-            case Props.Boom_1: Boom_1Num = count; break;
-            case Props.Boom_3: Boom_3Num = count; break;
-        }
-    }
+    public void SetPropCount(string prop, int count) => _props[prop] = count;
 
     /// <summary>The floating "+1" / "-1" label with the prop's picture, rising from the pawn on the HUD.</summary>
     public void ShowGetOrLose(Vector3 _pos, string _type, int _quan)

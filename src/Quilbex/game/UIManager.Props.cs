@@ -4,40 +4,26 @@ using Quilbex.Engine;
 
 public sealed partial class UIManager
 {
+    private readonly PropCounts _counters = new();
+
     /// <summary>Coins the human starts a game with after a restart.</summary>
     public const int RestartCoins = 1500;
 
     public int CoinNum { get; private set; } = SaveData.StartCoins;
-    public int WorkerNum { get; private set; } = SaveData.StartProps;
-    public int UpgradeHouseNum { get; private set; } = SaveData.StartProps;
-    public int FreeNum { get; private set; } = SaveData.StartProps;
-    public int Boom_1Num { get; private set; } = SaveData.StartProps;
-    public int Boom_3Num { get; private set; } = SaveData.StartProps;
+    public int WorkerNum => _counters.Worker;
+    public int UpgradeHouseNum => _counters.UpgradeHouse;
+    public int FreeNum => _counters.Free;
+    public int Boom_1Num => _counters.Boom_1;
+    public int Boom_3Num => _counters.Boom_3;
 
     private Tween? _lightTweener;
 
     /// <summary>The human's count of a prop as shown.</summary>
-    public int PropNum(string prop) => prop switch
-    {
-        Props.Worker => WorkerNum,
-        Props.UpgradeHouse => UpgradeHouseNum,
-        Props.Free => FreeNum,
-        Props.Boom_1 => Boom_1Num,
-        Props.Boom_3 => Boom_3Num,
-        _ => 0,
-    };
+    public int PropNum(string prop) => _counters[prop];
 
     private void SetShown(string prop, int count)
     {
-        switch (prop)
-        {
-            case Props.Worker: WorkerNum = count; break;
-            case Props.UpgradeHouse: UpgradeHouseNum = count; break;
-            case Props.Free: FreeNum = count; break;
-            case Props.Boom_1: Boom_1Num = count; break;
-            case Props.Boom_3: Boom_3Num = count; break;
-        }
-
+        _counters[prop] = count;
         SetText(PropParent, prop + "/Num/Text", count);
     }
 
