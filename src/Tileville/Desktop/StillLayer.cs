@@ -38,10 +38,9 @@ internal sealed unsafe class StillLayer : IDisposable
         """;
 
     private readonly OffscreenTarget _picture = new();
-    private readonly OffscreenTarget[] _frames = [new(), new()];
-    private readonly int[] _framePictures = [0, 0]; // which picture each frame target copies, by bake count
-    private readonly List<PixelRect>[] _frameAreas = [[], []]; // what each drew over its copy, the last time
-    private int _frameIndex;
+    private readonly OffscreenTarget _frame = new();
+    private readonly List<PixelRect> _frameAreas = []; // what the last frame drew over its copy of the picture
+    private int _framePicture; // which picture the frame target holds a copy of, by bake count
     private int _bakes;
     private readonly FullViewport _triangle = new();
     private List<ShapeDraw> _previous = [];
@@ -59,12 +58,6 @@ internal sealed unsafe class StillLayer : IDisposable
     private int _originLoc;
 
     /// <summary>
-    /// This frame's target. Frames take turns: the GL may still be drawing the last frame, which reads its target,
-    /// when this one copies the picture into its own.
-    /// </summary>
-    private OffscreenTarget Frame => _frames[_frameIndex];
-
-    /// <summary>
     /// Takes this frame's opaque shapes (in drawing order) and remakes the picture when due. Returns, per shape,
     /// whether the picture shows it; empty when there is no picture for this frame, and then nothing was drawn.
     /// Depth testing is on, and left on.
@@ -80,8 +73,7 @@ internal sealed unsafe class StillLayer : IDisposable
             return default;
         }
 
-        _frameIndex = (_frameIndex + 1) % _frames.Length;
-        return _valid && Frame.Ensure(viewport.Width, viewport.Height) ? _baked.AsSpan(0, shapes.Count) : default;
+        return _valid && _frame.Ensure(viewport.Width, viewport.Height) ? _baked.AsSpan(0, shapes.Count) : default;
     }
 
     /// <summary>
@@ -91,19 +83,18 @@ internal sealed unsafe class StillLayer : IDisposable
     public void Open(List<PixelRect> drawnOver, PixelViewport viewport)
     {
         Rlgl.DrawRenderBatchActive();
-        var areas = _frameAreas[_frameIndex];
-        if (_framePictures[_frameIndex] != _bakes)
+        if (_framePicture != _bakes)
         {
-            _picture.CopyTo(Frame);
-            _framePictures[_frameIndex] = _bakes;
+            _picture.CopyTo(_frame);
+            _framePicture = _bakes;
         }
         else
         {
-            _picture.CopyTo(Frame, areas); // what the last frame in this target drew over the picture
+            _picture.CopyTo(_frame, _frameAreas); // what the last frame drew over the picture
         }
 
-        PixelRect.Merge(drawnOver, areas);
-        Rlgl.EnableFramebuffer(Frame.Framebuffer);
+        PixelRect.Merge(drawnOver, _frameAreas);
+        Rlgl.EnableFramebuffer(_frame.Framebuffer);
         Rlgl.Viewport(0, 0, viewport.Width, viewport.Height);
     }
 
@@ -119,7 +110,7 @@ internal sealed unsafe class StillLayer : IDisposable
         Rlgl.EnableShader(_present.Id);
         var origin = stackalloc int[] { viewport.X, viewport.Y };
         Rlgl.SetUniform(_originLoc, origin, (int)ShaderUniformDataType.IVec2, 1);
-        Rlgl.EnableTexture(Frame.Colours);
+        Rlgl.EnableTexture(_frame.Colours);
         _triangle.Draw();
         Rlgl.DisableTexture();
         Rlgl.DisableShader();
@@ -213,7 +204,7 @@ internal sealed unsafe class StillLayer : IDisposable
     public void Dispose()
     {
         _picture.Dispose();
-        foreach (var frame in _frames) frame.Dispose();
+        _frame.Dispose();
         _triangle.Dispose();
         if (_present.Id != 0) Raylib.UnloadShader(_present);
         _present = default;
