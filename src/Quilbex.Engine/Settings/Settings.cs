@@ -109,7 +109,7 @@ public sealed class Settings : IDisposable
     /// <summary>
     /// Stores the text that <paramref name="produce"/> makes, made only when the key is next read or when the frame's
     /// changes are handed over: a value that changes many times in a frame is worked out once, and what is committed
-    /// is its value as that frame ends. <paramref name="produce"/> must not use the store.
+    /// is its value as that frame ends.
     /// </summary>
     public void SetStringAtFrameEnd(string key, Func<string> produce)
     {
@@ -194,11 +194,21 @@ public sealed class Settings : IDisposable
         return _values.TryGetValue(key, out value) && value.Kind == kind;
     }
 
+    // Each request leaves the list before it is made, so one that fails is not made again every frame.
     private void ProduceAll()
     {
-        if (_atFrameEnd.Count == 0) return;
-        foreach (var (key, produce) in _atFrameEnd) Store(key, SettingValue.Of(produce()));
-        _atFrameEnd.Clear();
+        while (_atFrameEnd.Count > 0)
+        {
+            var next = default(KeyValuePair<string, Func<string>>);
+            foreach (var entry in _atFrameEnd)
+            {
+                next = entry;
+                break;
+            }
+
+            _atFrameEnd.Remove(next.Key);
+            Store(next.Key, SettingValue.Of(next.Value()));
+        }
     }
 
     private void Set(string key, SettingValue value)
