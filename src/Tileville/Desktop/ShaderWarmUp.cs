@@ -5,9 +5,10 @@ using Raylib_cs;
 namespace Tileville.Desktop;
 
 /// <summary>
-/// A software GL compiles its code for a shader and a set of draw states on the first draw that uses them. The first
-/// frame's backdrop and the shapes' faces and edges are drawn once, out of sight, right after the window opens and
-/// while the first scene is still being made on another thread, so that the first frame does not wait for that.
+/// A software GL compiles its code for a shader and a set of draw states on the first draw that uses them. Raylib's own
+/// shader (which the canvas draws with) and the shapes' faces and edges are drawn once, out of sight, right after the
+/// window opens and while the first scene is still being made on another thread, so that the first frame does not
+/// wait for that.
 /// </summary>
 internal static class ShaderWarmUp
 {
