@@ -24,7 +24,6 @@ public sealed partial class SaveData : Component
 
     public JsonData jsonData { get; private set; } = new();
 
-    private readonly SavedGameWriter _writer = new();
     private Func<string>? _written;
 
     protected override void Awake() => _instance = this;
@@ -40,7 +39,7 @@ public sealed partial class SaveData : Component
     /// </summary>
     public void SaveJson()
     {
-        Settings.Current.SetStringAtFrameEnd(StoreKey, _written ??= () => _writer.Write(jsonData));
+        Settings.Current.SetStringAtFrameEnd(StoreKey, _written ??= () => JsonSerializer.Serialize(jsonData, SaveJsonContext.Default.JsonData));
         Log.Verbose("<SaveData> saved");
     }
 

@@ -1,5 +1,5 @@
 using System.Text.Json.Serialization;
 
-/// <summary>The saved game's serializer, made at build time: it is written after every change, often several times a turn.</summary>
+/// <summary>The saved game's writer, made at build time: the game is saved at the end of every frame that changed it.</summary>
 [JsonSerializable(typeof(SaveData.JsonData))]
 internal sealed partial class SaveJsonContext : JsonSerializerContext;

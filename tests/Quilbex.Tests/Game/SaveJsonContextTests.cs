@@ -2,8 +2,8 @@ using System.Text.Json;
 
 namespace Quilbex.Tests.Game;
 
-/// <summary>The saved game's writer keeps unchanged players' records: what it writes is still what the serializer writes.</summary>
-public sealed class SavedGameWriterTests
+/// <summary>The saved game's build-time writer writes what the serializer writes, whatever the game holds.</summary>
+public sealed class SaveJsonContextTests
 {
     private static readonly Action<SaveData.JsonData>[] Changes =
     [
@@ -36,12 +36,10 @@ public sealed class SavedGameWriterTests
                 SavedGames.Player("Red", skip: 1), SavedGames.Player("Purple", houses: [(2, 1), (3, 4)]),
             ],
         };
-        var writer = new SavedGameWriter();
-
         foreach (var change in Changes)
         {
             change(game);
-            Assert.Equal(JsonSerializer.Serialize(game), writer.Write(game));
+            Assert.Equal(JsonSerializer.Serialize(game), JsonSerializer.Serialize(game, SaveJsonContext.Default.JsonData));
         }
     }
 }
