@@ -181,40 +181,32 @@ public sealed class Node
 
     internal void PropagateActivation(bool nowActive)
     {
-        // Snapshots, pooled (a subtree shown or hidden walks every node): handlers may add or remove children and
-        // components while we walk.
-        var componentCount = _components.Count;
-        var components = ArrayPool<Component>.Shared.Rent(componentCount);
-        _components.CopyTo(components);
-        try
+        OverSnapshot(_components, nowActive, static (c, active) =>
         {
-            for (var i = 0; i < componentCount; i++)
-            {
-                var c = components[i];
-                if (c.IsDestroyed) continue;
-                if (nowActive) c.HandleNodeActivated();
-                else c.HandleNodeDeactivated();
-            }
-        }
-        finally
+            if (c.IsDestroyed) return;
+            if (active) c.HandleNodeActivated();
+            else c.HandleNodeDeactivated();
+        });
+        OverSnapshot(_children, nowActive, static (child, active) =>
         {
-            ArrayPool<Component>.Shared.Return(components, clearArray: true);
-        }
+            if (child._activeSelf && !child.IsDestroyed) child.PropagateActivation(active);
+        });
+    }
 
-        var childCount = _children.Count;
-        var children = ArrayPool<Node>.Shared.Rent(childCount);
-        _children.CopyTo(children);
+    // Over a snapshot, since handlers may add or remove children and components while we walk; pooled, since a
+    // subtree shown or hidden walks every node.
+    private static void OverSnapshot<T>(List<T> list, bool nowActive, Action<T, bool> visit)
+    {
+        var count = list.Count;
+        var items = ArrayPool<T>.Shared.Rent(count);
+        list.CopyTo(items);
         try
         {
-            for (var i = 0; i < childCount; i++)
-            {
-                var child = children[i];
-                if (child._activeSelf && !child.IsDestroyed) child.PropagateActivation(nowActive);
-            }
+            for (var i = 0; i < count; i++) visit(items[i], nowActive);
         }
         finally
         {
-            ArrayPool<Node>.Shared.Return(children, clearArray: true);
+            ArrayPool<T>.Shared.Return(items, clearArray: true);
         }
     }
 
