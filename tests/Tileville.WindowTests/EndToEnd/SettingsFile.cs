@@ -14,6 +14,11 @@ internal sealed record SettingsFile(string Integrity, IReadOnlyDictionary<string
         using var check = connection.CreateCommand();
         check.CommandText = "PRAGMA integrity_check";
         var integrity = string.Join("; ", ReadAll(check, r => r.GetString(0)));
+        // A start killed between creating the file and creating its table leaves a healthy file without one: the
+        // next start creates it, so it reads as an empty store.
+        using var table = connection.CreateCommand();
+        table.CommandText = "SELECT count(*) FROM sqlite_master WHERE type = 'table' AND name = 'settings'";
+        if ((long)table.ExecuteScalar()! == 0) return new SettingsFile(integrity, new Dictionary<string, string>());
         using var select = connection.CreateCommand();
         select.CommandText = "SELECT key, value FROM settings WHERE typeof(value) = 'text'";
         var texts = ReadAll(select, r => (Key: r.GetString(0), Value: r.GetString(1))).ToDictionary(e => e.Key, e => e.Value);
