@@ -3,5 +3,5 @@
 set -euo pipefail
 cd "$(dirname "$0")"
 scripts/setup.sh
-dotnet build src/Tileville -c Release -v quiet -nologo
-exec dotnet src/Tileville/bin/Release/net10.0/Tileville.dll "$@"
+dotnet publish src/Tileville -c Release -v quiet -nologo
+exec src/Tileville/bin/Release/publish/Tileville "$@"

@@ -6,14 +6,14 @@ cd "$(dirname "$0")/../.."
 runs=${1:-3}
 core=${2:-2}
 
-dotnet build src/Tileville -c Release -v quiet -nologo >/dev/null
-app=src/Tileville/bin/Release/net10.0/Tileville.dll
+dotnet publish src/Tileville -c Release -v quiet -nologo >/dev/null
+app=src/Tileville/bin/Release/publish/Tileville
 work=$(mktemp -d)
 trap 'rm -rf "$work"' EXIT
 
 for run in $(seq "$runs"); do
   mkdir "$work/$run"
-  /usr/bin/time -f '%e' -o "$work/time" taskset -c "$core" dotnet "$app" --headless --autoplay --players 4 --games 100 \
+  /usr/bin/time -f '%e' -o "$work/time" taskset -c "$core" "$app" --headless --autoplay --players 4 --games 100 \
     --seed 1 --data-dir "$work/$run" >"$work/out" 2>&1 || { cat "$work/out" >&2; exit 1; }
   printf 'run %s: %s s wall (start-up included); %s; %s\n' "$run" "$(cat "$work/time")" \
     "$(grep -o 'turns: .*' "$work/out")" "$(grep -o 'errors: .*' "$work/out")"

@@ -14,7 +14,7 @@ export TILEVILLE_UNCAPPED=1
 shot=()
 [[ -n ${BENCH_SHOT:-} ]] && shot=(--screenshot "$BENCH_SHOT")
 TILEVILLE_BENCH_SCENE=1 TILEVILLE_FRAME_TIMES="$work/app" /usr/bin/time -f '%M' -o "$work/rss" \
-  dotnet "$app" --data-dir "$work/data" --frames "$((frames + 1))" "${shot[@]}" >/dev/null 2>"$work/err" \
+  "$app" --data-dir "$work/data" --frames "$((frames + 1))" "${shot[@]}" >/dev/null 2>"$work/err" \
   || { cat "$work/err" >&2; exit 1; }
 bare_line=$(dotnet "$bare" --bench-frames "$((frames + 1))")
 printf 'app  %s   peak RSS %.1f MB\n' "$(cat "$work/app")" "$(awk '{print $1/1024}' "$work/rss")"

@@ -22,7 +22,7 @@ run() {
   wait $! 2>/dev/null || true
   printf '%s %s\n' "$(awk -v a="$start" -v b="$first" 'BEGIN {printf "%.4f", b - a}')" "$(cat "$work/time")"
 }
-app_run() { run dotnet "$app" --data-dir "$work/data" --screenshot "$work/shot.png" --frames "$1"; }
+app_run() { run "$app" --data-dir "$work/data" --screenshot "$work/shot.png" --frames "$1"; }
 bare_run() { run dotnet "$bare" --frames "$1"; }
 
 # One warm-up each, so the first measured run does not pay for cold disk caches.

@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.CompilerServices;
 
 namespace Quilbex.Engine;
 
@@ -20,9 +19,7 @@ public static class SceneRenderPass
     }
 
     // Walked top-down, so a node's own active flag stands for its whole chain of parents, and its world matrix is
-    // one product away from its parent's. Optimised from the first frame: the ahead-of-time code of the matrix
-    // products is many times slower, and the first frames draw the most.
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    // one product away from its parent's.
     private static void DrawSubtree(Node node, IWorldRenderer renderer, in Matrix4x4 parentWorld)
     {
         if (!node.ActiveSelf || node.IsDestroyed) return;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.CompilerServices;
 
 namespace Quilbex.Engine;
 
@@ -22,7 +21,6 @@ public sealed class ShapeRenderer : Component, IWorldGraphic
 
     public void Draw(IWorldRenderer renderer) => renderer.DrawShape(Kind, ShapeTransform, Color);
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Draw(IWorldRenderer renderer, in Matrix4x4 world) => renderer.DrawShape(Kind, TransformIn(world), Color);
 
     private Matrix4x4 TransformIn(in Matrix4x4 world) => Matrix4x4.CreateScale(Size) * Matrix4x4.CreateTranslation(Offset) * world;

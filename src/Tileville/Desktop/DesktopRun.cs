@@ -64,8 +64,10 @@ internal static class DesktopRun
         }
     }
 
-    // The first frame's step runs here, off the frame thread, as the first step of a frame loop would: before the
-    // window exists nothing can have been pressed, and the first frame's time is zero either way.
+    // The first two steps run here, off the frame thread, as a frame loop's first steps would, at zero time: before
+    // the window exists nothing can have been pressed. The first builds the board and its pawns, the second starts
+    // what the first made (the pawns' dice) and takes in the services' first replies, so the frames the window
+    // shows first do not also pay for that.
     private static void StartFirstScene(World world, HostResources resources, AppOptions options)
     {
         resources.Attach(world);
@@ -74,6 +76,7 @@ internal static class DesktopRun
         world.Scenes.LoadImmediate(GameWorld.FirstScene(world, options));
         if (bench) BenchScene.Stage(world);
         resources.DecodeShownPictures(world);
+        world.Step(0);
         world.Step(0);
         resources.DecodeShownPictures(world); // and those that the components' Starts showed
     }

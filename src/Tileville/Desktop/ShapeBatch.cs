@@ -58,10 +58,15 @@ internal sealed unsafe class ShapeBatch : IDisposable
     // On-screen diameters (pixels) under which a round shape is drawn with the next coarser mesh: each mesh's facets
     // stay within half a pixel of the true outline, r (1 - cos(180° / slices)) <= 0.5.
     private static readonly float[] DetailBelow = [64, 24, 12, 7];
+
+    // Shapes fewer pixels across than this go without edges: the lines would cover most of so small a shape, and a
+    // software GL pays for each as for a triangle (in a view of the whole board, two in five lines are on such shapes).
+    private const float OutlinedFrom = 8;
+
     private static readonly int KindCount = Enum.GetValues<ShapeKind>().Length;
 
-    // One slot per kind and detail.
-    private readonly KindBuffers?[] _kinds = new KindBuffers?[KindCount * UnitMeshes.DetailCount];
+    // One slot per kind, detail and whether edges are drawn.
+    private readonly KindBuffers?[] _kinds = new KindBuffers?[KindCount * UnitMeshes.DetailCount * 2];
     private readonly delegate* unmanaged<int, int, int, int, void> _drawArraysInstanced;
     private Shader _shader;
     private int _viewProjectionLoc;
@@ -95,20 +100,28 @@ internal sealed unsafe class ShapeBatch : IDisposable
         // Every unit shape lies in the unit cube, so within half the axes' summed lengths of its centre.
         var reach = (x.Length() + y.Length() + z.Length()) / 2;
         if (!_frustum.Touches(transform.Translation, reach)) return;
-        var detail = UnitMeshes.IsRound(kind) ? DetailOf(MathF.Max(x.Length(), MathF.Max(y.Length(), z.Length())), transform.Translation) : Detail.Full;
-        var slot = (int)kind * UnitMeshes.DetailCount + (int)detail;
-        var kindBuffers = _kinds[slot] ??= new KindBuffers(UnitMeshes.For(kind, detail), CulledFace(kind));
+        var pixels = PixelsAcross(MathF.Max(x.Length(), MathF.Max(y.Length(), z.Length())), transform.Translation);
+        var detail = UnitMeshes.IsRound(kind) ? DetailOf(pixels) : Detail.Full;
+        var outlined = pixels >= OutlinedFrom;
+        var slot = ((int)kind * UnitMeshes.DetailCount + (int)detail) * 2 + (outlined ? 1 : 0);
+        var kindBuffers = _kinds[slot] ??= new KindBuffers(Outlined(UnitMeshes.For(kind, detail), outlined), CulledFace(kind));
         var normal = Matrix4x4.Invert(transform, out var inverse) ? Matrix4x4.Transpose(inverse) : transform;
         var c = color.ToRaylib();
         kindBuffers.Append(transform, normal, new Vector4(c.R, c.G, c.B, c.A) / 255f);
     }
 
-    /// <summary>The coarsest mesh whose facets stay within half a pixel of a round outline <paramref name="across"/> units wide at its distance.</summary>
-    private Detail DetailOf(float across, Vector3 centre)
+    /// <summary>How many pixels across a shape <paramref name="across"/> units wide at <paramref name="centre"/> is on screen; endless when the eye is within it.</summary>
+    private float PixelsAcross(float across, Vector3 centre)
     {
         var distance = Vector3.Distance(_eye, centre);
-        if (distance <= across) return Detail.Full;
-        var pixels = across * _pixelsPerUnitAtOne / distance;
+        return distance <= across ? float.PositiveInfinity : across * _pixelsPerUnitAtOne / distance;
+    }
+
+    private static UnitMesh Outlined(UnitMesh mesh, bool outlined) => outlined ? mesh : mesh with { Edges = [] };
+
+    /// <summary>The coarsest mesh whose facets stay within half a pixel of a round outline <paramref name="pixels"/> across.</summary>
+    private static Detail DetailOf(float pixels)
+    {
         var detail = Detail.Full;
         while ((int)detail < DetailBelow.Length && pixels < DetailBelow[(int)detail]) detail++;
         return detail;

@@ -35,7 +35,7 @@ internal static class BenchScene
         Settings.Current.SetString(SaveData.StoreKey, JsonSerializer.Serialize(save));
     }
 
-    /// <summary>Once the scene has loaded: the build panel and the coin bursts, a few frames in.</summary>
+    /// <summary>Once the scene has loaded: the build panel and the coin bursts, from the second step.</summary>
     public static void Stage(World world) => new Node(world, "BenchStage").AddComponent(new StageRun { FreeLot = FreeLot() });
 
     private static List<int> Lots() => BoardDescription.Load().Houses.Where(h => h.Type == 0 && h.targetRoad != BoardNames.NoTile)
@@ -52,7 +52,8 @@ internal static class BenchScene
 
         protected override void Update()
         {
-            if (++_frames != 3) return;
+            // The second update is the second step before the window opens: the game has given its first turn.
+            if (++_frames != 2) return;
             var control = GameControl.instacse;
             var human = control.Human!;
             human.currentState = PlayerState.await;
