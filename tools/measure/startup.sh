@@ -2,9 +2,9 @@
 # Start-up time and peak memory of the app beside a bare Raylib window, both Release builds under one Xvfb.
 #   tools/measure/startup.sh [RUNS]        (default 7 runs each, interleaved)
 # Start to first frame: from the launch to the line "first-frame" that each program prints once its first frame is
-# on screen (TILEVILLE_REPORT_FIRST_FRAME=1), timed here, of `--frames 1` (the app also writes a screenshot of that
-# frame, after the report). The wall time of the whole run, writing the PNG and the exit included, is shown too.
-# Peak memory: max RSS (/usr/bin/time -v) of `--frames 60`.
+# on screen (TILEVILLE_REPORT_FIRST_FRAME=1), timed here, of `--frames 1`. The wall time of the whole run, the exit
+# included, is shown too. Peak memory: max RSS (/usr/bin/time -v) of `--frames 60`. Both programs run alike, without
+# a screenshot: reading one back would add to the app's first frame and peak memory, and the bare window takes none.
 set -euo pipefail
 cd "$(dirname "$0")/../.."
 runs=${1:-7}
@@ -22,7 +22,7 @@ run() {
   wait $! 2>/dev/null || true
   printf '%s %s\n' "$(awk -v a="$start" -v b="$first" 'BEGIN {printf "%.4f", b - a}')" "$(cat "$work/time")"
 }
-app_run() { run "$app" --data-dir "$work/data" --screenshot "$work/shot.png" --frames "$1"; }
+app_run() { run "$app" --data-dir "$work/data" --frames "$1"; }
 bare_run() { run dotnet "$bare" --frames "$1"; }
 
 # One warm-up each, so the first measured run does not pay for cold disk caches.
