@@ -13,6 +13,7 @@ internal static class DesktopRun
     public static int Run(Task logging, Task<World> preparing, AppOptions options)
     {
         using var stop = new StopSignal();
+        NativeHeap.ReturnLargeBlocksWhenFreed(); // before the pictures, fonts and shaders are made
         var hostOptions = new DesktopHostOptions().OpenedAt(options.Window);
         // While the window opens, which takes longest: the shapes' meshes are built, the fonts read and rasterised and
         // the sound device opened (after logging starts, so that their warnings are kept), and the first scene is
@@ -92,6 +93,7 @@ internal static class DesktopRun
             // The first frame is start-up (measured on its own), so frame times start at the second.
             if (frame > 1) frameTimes?.Begin();
             saved = frame == 1 ? host.DrawFrame(screenshot) : host.RunFrame(screenshot);
+            if (frame == 1) NativeHeap.KeepLargeBlocks();
             if (frame > 1) frameTimes?.End();
             if (last) break;
         }

@@ -1,0 +1,40 @@
+using System.Runtime.InteropServices;
+
+namespace Tileville.Desktop;
+
+/// <summary>
+/// Once a large block has been freed, glibc's malloc serves blocks of that size from its heap and keeps their pages
+/// when they are freed: the pictures and font atlases decoded at start-up and the software GL's compile buffers then
+/// stay in the process's memory for good (about 6 MB of its peak). While the app starts, a fixed threshold keeps every
+/// large block in a mapping of its own, handed back to the system when it is freed; once it draws, large blocks come
+/// from the heap again: the software GL takes and frees one per draw, and mapping each costs the frame a quarter of a
+/// millisecond.
+/// </summary>
+internal static partial class NativeHeap
+{
+    private const int MmapThreshold = -3; // glibc's M_MMAP_THRESHOLD
+    private const int StartingThreshold = 256 * 1024;
+    private const int DrawingThreshold = 32 * 1024 * 1024; // glibc's largest
+
+    /// <summary>For start-up; false where the C library is not glibc, which is then left as it is.</summary>
+    public static bool ReturnLargeBlocksWhenFreed() => SetThreshold(StartingThreshold);
+
+    /// <summary>For drawing, once started.</summary>
+    public static bool KeepLargeBlocks() => SetThreshold(DrawingThreshold);
+
+    private static bool SetThreshold(int bytes)
+    {
+        if (!OperatingSystem.IsLinux()) return false;
+        try
+        {
+            return MallOpt(MmapThreshold, bytes) == 1;
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            return false;
+        }
+    }
+
+    [LibraryImport("libc.so.6", EntryPoint = "mallopt")]
+    private static partial int MallOpt(int parameter, int value);
+}
