@@ -43,6 +43,9 @@ public sealed partial class SaveData : Component
         Log.Verbose("<SaveData> saved");
     }
 
+    /// <summary>Puts <paramref name="game"/> in the store as the saved game, as <see cref="SaveJson"/> writes it: for staging a game before the scene loads.</summary>
+    public static void Store(JsonData game) => Settings.Current.SetString(StoreKey, JsonSerializer.Serialize(game, SaveJsonContext.Default.JsonData));
+
     /// <summary>
     /// Replaces <see cref="jsonData"/> by the stored game. False when there is none, or when the stored text cannot
     /// be read: that text is then kept under <see cref="DamagedStoreKey"/> and the game starts as if there were none.

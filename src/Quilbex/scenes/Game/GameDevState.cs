@@ -1,4 +1,3 @@
-using System.Text.Json;
 using Quilbex.Engine;
 
 namespace Quilbex.Scenes.Game;
@@ -20,7 +19,7 @@ public static class GameDevState
         var state = Environment.GetEnvironmentVariable(Variable);
         if (state == "robots")
         {
-            if (!Settings.Current.HasKey(SaveData.StoreKey)) Settings.Current.SetString(SaveData.StoreKey, JsonSerializer.Serialize(NewGame(4)));
+            if (!Settings.Current.HasKey(SaveData.StoreKey)) SaveData.Store(NewGame(4));
             new Node(world, "DevState").AddComponent(new Stage { State = state, FreeLot = BoardNames.NoTile });
             return;
         }
@@ -28,7 +27,7 @@ public static class GameDevState
         if (state is not ("midgame" or "roll" or "closeup" or "settings" or "win" or "lose")) return;
         var lots = BoardDescription.Load().Houses.Where(h => h.Type == 0 && h.targetRoad != BoardNames.NoTile)
             .Select(h => h.targetRoad).Order().ToList();
-        Settings.Current.SetString(SaveData.StoreKey, JsonSerializer.Serialize(MidGame(lots)));
+        SaveData.Store(MidGame(lots));
         if (state != "midgame") new Node(world, "DevState").AddComponent(new Stage { State = state, FreeLot = lots[^1] });
     }
 

@@ -1,4 +1,3 @@
-using System.Text.Json;
 using Quilbex.Engine;
 using Quilbex.Scenes;
 using Quilbex.ToolUtil;
@@ -32,7 +31,7 @@ internal static class BenchScene
         for (var i = 0; i < Math.Min(Houses, lots.Count - 1); i++)
             players[i % players.Count]._house.Add(new SaveData.HouseMessage { location = lots[i], _level = 1 + i % 3 });
         var save = new SaveData.JsonData { lsPlayerMessage = players, currentPlayer = 1 };
-        Settings.Current.SetString(SaveData.StoreKey, JsonSerializer.Serialize(save));
+        SaveData.Store(save);
     }
 
     /// <summary>Once the scene has loaded: the build panel and the coin bursts, from the second step.</summary>
