@@ -10,7 +10,8 @@ namespace Tileville.Desktop;
 /// the frame thread, and without writing depth from a shader, which such a GL does slowest. The copy is a memory copy,
 /// and only of the areas that the target's last frame drew over. A shape is known by its place in the frame's order
 /// of shapes; when a baked one moves, or the camera or the viewport changes, the picture is dropped and made again
-/// once things settle.
+/// once things settle. A picture is made over two frames, half its shapes in each, so that neither frame draws the
+/// whole scene twice.
 /// </summary>
 internal sealed unsafe class StillLayer : IDisposable
 {
@@ -49,6 +50,7 @@ internal sealed unsafe class StillLayer : IDisposable
     private int[] _stillNeeded = [];
     private bool[] _baked = [];
     private bool _valid;
+    private int _bakeRestFrom = -1; // while a picture is half made: the place in the order where its second half starts
     private CameraView _bakedCamera;
     private PixelViewport _bakedViewport;
     private CameraView _lastCamera;
@@ -65,11 +67,17 @@ internal sealed unsafe class StillLayer : IDisposable
     public ReadOnlySpan<bool> Begin(List<ShapeDraw> shapes, CameraView camera, PixelViewport viewport, ShapeBatch batch, Backdrop backdrop)
     {
         var (candidates, waiting) = Track(shapes, camera, viewport);
+        if (_bakeRestFrom >= 0)
+        {
+            // Used from the next frame: copying it now would wait for the GL to finish drawing it.
+            FinishBake(shapes, viewport, batch);
+            return default;
+        }
+
         var due = !_valid || (waiting > 0 && _framesSinceBake >= RebakeAfterFrames);
         if (due && _cameraStillFor >= StillFrames && candidates >= FewestWorthBaking)
         {
-            // Used from the next frame: copying it now would wait for the GL to finish drawing it.
-            Bake(shapes, camera, viewport, batch, backdrop);
+            StartBake(shapes, camera, viewport, batch, backdrop, candidates);
             return default;
         }
 
@@ -148,7 +156,7 @@ internal sealed unsafe class StillLayer : IDisposable
         _cameraStillFor = camera == _lastCamera ? _cameraStillFor + 1 : 0;
         _lastCamera = camera;
         _framesSinceBake++;
-        var intact = _valid && sameShapes && camera == _bakedCamera && viewport == _bakedViewport;
+        var intact = (_valid || _bakeRestFrom >= 0) && sameShapes && camera == _bakedCamera && viewport == _bakedViewport;
         int candidates = 0, waiting = 0;
         for (var i = 0; i < count; i++)
         {
@@ -168,6 +176,7 @@ internal sealed unsafe class StillLayer : IDisposable
         if (!intact)
         {
             _valid = false;
+            _bakeRestFrom = -1;
             Array.Clear(_baked);
             waiting = candidates;
         }
@@ -175,30 +184,59 @@ internal sealed unsafe class StillLayer : IDisposable
         return (candidates, waiting);
     }
 
-    private void Bake(List<ShapeDraw> shapes, CameraView camera, PixelViewport viewport, ShapeBatch batch, Backdrop backdrop)
+    /// <summary>Clears the picture to the backdrop and draws the first half of the shapes that have stayed put; the picture shows them all from now on.</summary>
+    private void StartBake(List<ShapeDraw> shapes, CameraView camera, PixelViewport viewport, ShapeBatch batch, Backdrop backdrop, int candidates)
     {
         if (!_picture.Ensure(viewport.Width, viewport.Height)) return;
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.EnableFramebuffer(_picture.Framebuffer);
-        Rlgl.Viewport(0, 0, viewport.Width, viewport.Height);
+        _valid = false; // the picture is being drawn over
+        BindPicture(viewport);
         Rlgl.ClearScreenBuffers();
         Rlgl.DisableDepthTest();
         backdrop.Draw(new PixelViewport(0, 0, viewport.Width, viewport.Height));
         Rlgl.EnableDepthTest();
+        var firstHalf = candidates / 2;
+        _bakeRestFrom = shapes.Count;
         for (var i = 0; i < shapes.Count; i++)
         {
             _baked[i] = _stillFor[i] >= _stillNeeded[i];
+            if (!_baked[i]) continue;
+            if (firstHalf-- > 0) batch.Add(shapes[i].Kind, shapes[i].Transform, shapes[i].Color);
+            else if (_bakeRestFrom == shapes.Count) _bakeRestFrom = i;
+        }
+
+        UnbindPicture(viewport, batch);
+        _bakedCamera = camera;
+        _bakedViewport = viewport;
+    }
+
+    /// <summary>Draws the rest of what <see cref="StartBake"/> began, none of which has moved since (else it was dropped).</summary>
+    private void FinishBake(List<ShapeDraw> shapes, PixelViewport viewport, ShapeBatch batch)
+    {
+        BindPicture(viewport);
+        for (var i = _bakeRestFrom; i < shapes.Count; i++)
+        {
             if (_baked[i]) batch.Add(shapes[i].Kind, shapes[i].Transform, shapes[i].Color);
         }
 
+        UnbindPicture(viewport, batch);
+        _bakeRestFrom = -1;
+        _valid = true;
+        _bakes++;
+        _framesSinceBake = 0;
+    }
+
+    private void BindPicture(PixelViewport viewport)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableFramebuffer(_picture.Framebuffer);
+        Rlgl.Viewport(0, 0, viewport.Width, viewport.Height);
+    }
+
+    private static void UnbindPicture(PixelViewport viewport, ShapeBatch batch)
+    {
         batch.Flush();
         Rlgl.DisableFramebuffer();
         Rlgl.Viewport(viewport.X, viewport.Y, viewport.Width, viewport.Height);
-        _valid = true;
-        _bakes++;
-        _bakedCamera = camera;
-        _bakedViewport = viewport;
-        _framesSinceBake = 0;
     }
 
     public void Dispose()
