@@ -57,7 +57,7 @@ internal sealed unsafe class ShapeBatch : IDisposable
 
     // On-screen diameters (pixels) under which a round shape is drawn with the next coarser mesh: each mesh's facets
     // stay within half a pixel of the true outline, r (1 - cos(180° / slices)) <= 0.5.
-    private static readonly float[] DetailBelow = [64, 24, 12, 7];
+    private static readonly float[] DetailBelow = [64, 24, 12, 7, 3.4f];
 
     // Shapes fewer pixels across than this go without edges: the lines would cover most of so small a shape, and a
     // software GL pays for each as for a triangle (in a view of the whole board, two in five lines are on such shapes).

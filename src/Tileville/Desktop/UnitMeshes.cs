@@ -32,6 +32,7 @@ internal enum Detail
     Small,
     Tiny,
     Speck,
+    Dot,
 }
 
 /// <summary>The unit shapes of <see cref="ShapeKind"/>, built once: centred on the origin, 1 unit across.</summary>
@@ -40,7 +41,7 @@ internal static class UnitMeshes
     public static readonly int DetailCount = Enum.GetValues<Detail>().Length;
 
     // Slices round, per detail; a sphere has half as many rings.
-    private static readonly int[] SlicesAt = [24, 16, 12, 8, 6];
+    private static readonly int[] SlicesAt = [24, 16, 12, 8, 6, 4];
 
     private static readonly UnitMesh BoxMesh = Box();
     private static readonly UnitMesh PlaneMesh = Plane();
