@@ -184,7 +184,7 @@ internal sealed unsafe class StillLayer : IDisposable
         return (candidates, waiting);
     }
 
-    /// <summary>Clears the picture to the backdrop and draws the first half of the shapes that have stayed put; the picture shows them all from now on.</summary>
+    /// <summary>Clears the picture to the backdrop and draws the first half of the shapes that have stayed put; <see cref="FinishBake"/> draws the rest in the next frame.</summary>
     private void StartBake(List<ShapeDraw> shapes, CameraView camera, PixelViewport viewport, ShapeBatch batch, Backdrop backdrop, int candidates)
     {
         if (!_picture.Ensure(viewport.Width, viewport.Height)) return;
