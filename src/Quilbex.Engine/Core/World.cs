@@ -161,24 +161,16 @@ public sealed class World
 
     internal void QueueStart(Component c) => _pendingStart.Add(c);
 
-    internal void Guard(Component? owner, Action action)
-    {
-        try
-        {
-            action();
-        }
-        catch (Exception e)
-        {
-            ReportError(owner, e);
-        }
-    }
+    internal void Guard(Component? owner, Action action) => Guard(owner, action, static a => a());
 
     /// <summary>A lifecycle call of <paramref name="owner"/>, guarded; a static <paramref name="call"/> makes no delegate per call.</summary>
-    internal void Guard(Component owner, Action<Component> call)
+    internal void Guard(Component owner, Action<Component> call) => Guard(owner, owner, call);
+
+    private void Guard<T>(Component? owner, T argument, Action<T> call)
     {
         try
         {
-            call(owner);
+            call(argument);
         }
         catch (Exception e)
         {

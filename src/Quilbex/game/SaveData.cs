@@ -39,12 +39,14 @@ public sealed partial class SaveData : Component
     /// </summary>
     public void SaveJson()
     {
-        Settings.Current.SetStringAtFrameEnd(StoreKey, _written ??= () => JsonSerializer.Serialize(jsonData, SaveJsonContext.Default.JsonData));
+        Settings.Current.SetStringAtFrameEnd(StoreKey, _written ??= () => Serialized(jsonData));
         Log.Verbose("<SaveData> saved");
     }
 
     /// <summary>Puts <paramref name="game"/> in the store as the saved game, as <see cref="SaveJson"/> writes it: for staging a game before the scene loads.</summary>
-    public static void Store(JsonData game) => Settings.Current.SetString(StoreKey, JsonSerializer.Serialize(game, SaveJsonContext.Default.JsonData));
+    public static void Store(JsonData game) => Settings.Current.SetString(StoreKey, Serialized(game));
+
+    private static string Serialized(JsonData game) => JsonSerializer.Serialize(game, SaveJsonContext.Default.JsonData);
 
     /// <summary>
     /// Replaces <see cref="jsonData"/> by the stored game. False when there is none, or when the stored text cannot

@@ -33,13 +33,9 @@ internal sealed unsafe class Backdrop : IDisposable
     {
         Load();
         Rlgl.DrawRenderBatchActive();
-        Rlgl.DisableColorBlend();
-        Rlgl.EnableShader(_shader.Id);
         var rows = stackalloc float[] { viewport.Y + viewport.Height, viewport.Height };
-        Rlgl.SetUniform(_rowsLoc, rows, (int)ShaderUniformDataType.Vec2, 1);
-        _triangle.Draw();
-        Rlgl.DisableShader();
-        Rlgl.EnableColorBlend();
+        Raylib.SetShaderValue(_shader, _rowsLoc, rows, ShaderUniformDataType.Vec2);
+        _triangle.DrawOpaque(_shader);
     }
 
     /// <summary>Compiles the shader now rather than at the first frame.</summary>

@@ -18,8 +18,20 @@ internal sealed class FullViewport : IDisposable
 
     public static Shader LoadShader(string fragmentShader) => Raylib.LoadShaderFromMemory(VertexShader, fragmentShader);
 
-    /// <summary>Draws the triangle with the shader that is enabled.</summary>
-    public void Draw()
+    /// <summary>
+    /// Draws the triangle with <paramref name="shader"/> and without blending. Draw what rlgl has batched first, then
+    /// set the shader's uniforms (Raylib.SetShaderValue).
+    /// </summary>
+    public void DrawOpaque(Shader shader)
+    {
+        Rlgl.DisableColorBlend();
+        Rlgl.EnableShader(shader.Id);
+        Draw();
+        Rlgl.DisableShader();
+        Rlgl.EnableColorBlend();
+    }
+
+    private void Draw()
     {
         if (_emptyArray == 0) _emptyArray = Rlgl.LoadVertexArray();
         Rlgl.EnableVertexArray(_emptyArray);

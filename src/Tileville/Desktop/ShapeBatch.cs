@@ -95,12 +95,12 @@ internal sealed unsafe class ShapeBatch : IDisposable
     /// <summary>Gathers a shape for the next flush; one wholly outside the view is dropped here, before any GL work.</summary>
     public void Add(ShapeKind kind, Matrix4x4 transform, Color color)
     {
-        Vector3 x = new(transform.M11, transform.M12, transform.M13), y = new(transform.M21, transform.M22, transform.M23);
-        Vector3 z = new(transform.M31, transform.M32, transform.M33);
+        var x = new Vector3(transform.M11, transform.M12, transform.M13).Length();
+        var y = new Vector3(transform.M21, transform.M22, transform.M23).Length();
+        var z = new Vector3(transform.M31, transform.M32, transform.M33).Length();
         // Every unit shape lies in the unit cube, so within half the axes' summed lengths of its centre.
-        var reach = (x.Length() + y.Length() + z.Length()) / 2;
-        if (!_frustum.Touches(transform.Translation, reach)) return;
-        var pixels = PixelsAcross(MathF.Max(x.Length(), MathF.Max(y.Length(), z.Length())), transform.Translation);
+        if (!_frustum.Touches(transform.Translation, (x + y + z) / 2)) return;
+        var pixels = PixelsAcross(MathF.Max(x, MathF.Max(y, z)), transform.Translation);
         var detail = UnitMeshes.IsRound(kind) ? DetailOf(pixels) : Detail.Full;
         var outlined = pixels >= OutlinedFrom;
         var slot = ((int)kind * UnitMeshes.DetailCount + (int)detail) * 2 + (outlined ? 1 : 0);

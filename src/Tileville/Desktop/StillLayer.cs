@@ -114,15 +114,11 @@ internal sealed unsafe class StillLayer : IDisposable
         Rlgl.DisableFramebuffer();
         Rlgl.Viewport(viewport.X, viewport.Y, viewport.Width, viewport.Height);
         Rlgl.DisableDepthTest();
-        Rlgl.DisableColorBlend();
-        Rlgl.EnableShader(_present.Id);
         var origin = stackalloc int[] { viewport.X, viewport.Y };
-        Rlgl.SetUniform(_originLoc, origin, (int)ShaderUniformDataType.IVec2, 1);
+        Raylib.SetShaderValue(_present, _originLoc, origin, ShaderUniformDataType.IVec2);
         Rlgl.EnableTexture(_frame.Colours);
-        _triangle.Draw();
+        _triangle.DrawOpaque(_present);
         Rlgl.DisableTexture();
-        Rlgl.DisableShader();
-        Rlgl.EnableColorBlend();
         Rlgl.EnableDepthTest();
     }
 
