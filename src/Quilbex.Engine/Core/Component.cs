@@ -1,6 +1,5 @@
 using System.Collections;
 using System.Collections.Concurrent;
-using System.Reflection;
 
 namespace Quilbex.Engine;
 
@@ -59,8 +58,8 @@ public abstract class Component
     {
         if (_node is not null) throw new InvalidOperationException($"{GetType().Name} is already attached.");
         _node = node;
-        HasUpdate = OverridesUpdate.GetOrAdd(GetType(), static t =>
-            t.GetMethod(nameof(Update), BindingFlags.Instance | BindingFlags.NonPublic, Type.EmptyTypes)?.DeclaringType != typeof(Component));
+        // A delegate over the virtual Update binds to the most derived override, so its method tells who declares it.
+        HasUpdate = OverridesUpdate.GetOrAdd(GetType(), static (_, c) => new Action(c.Update).Method.DeclaringType != typeof(Component), this);
     }
 
     internal void HandleAttached()

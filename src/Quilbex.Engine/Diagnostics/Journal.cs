@@ -1,4 +1,5 @@
 using System.Buffers;
+using System.Globalization;
 using System.Text;
 using System.Text.Encodings.Web;
 using System.Text.Json;
@@ -104,7 +105,7 @@ public static class Journal
         }
     }
 
-    // The kinds the game journals are written directly; anything else goes through the serializer, which writes the same.
+    // Fields are texts, numbers, truth values and lists of texts or numbers; anything else is written as its text.
     private static void WriteValue(object? value)
     {
         switch (value)
@@ -115,21 +116,30 @@ public static class Journal
             case string text:
                 Json.WriteStringValue(text);
                 break;
+            case bool truth:
+                Json.WriteBooleanValue(truth);
+                break;
             case int number:
                 Json.WriteNumberValue(number);
                 break;
-            case int[] numbers:
+            case long number:
+                Json.WriteNumberValue(number);
+                break;
+            case double number:
+                Json.WriteNumberValue(number);
+                break;
+            case IEnumerable<int> numbers:
                 Json.WriteStartArray();
                 foreach (var n in numbers) Json.WriteNumberValue(n);
                 Json.WriteEndArray();
                 break;
-            case string[] texts:
+            case IEnumerable<string> texts:
                 Json.WriteStartArray();
                 foreach (var t in texts) Json.WriteStringValue(t);
                 Json.WriteEndArray();
                 break;
             default:
-                JsonSerializer.Serialize(Json, value, value.GetType());
+                Json.WriteStringValue(Convert.ToString(value, CultureInfo.InvariantCulture));
                 break;
         }
     }

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Collections.Concurrent;
 using System.Text.Json;
 using Serilog;
@@ -10,6 +11,8 @@ namespace Quilbex.Engine;
 /// </summary>
 public static class Resources
 {
+    private const string ReflectionJson = "Reads and writes its type through JSON reflection, which trimming can break.";
+
     private static readonly ConcurrentDictionary<(Type, string), object?> Cache = new();
     private static readonly string[] TextExtensions = [".json", ".txt"];
     private static readonly string[] SpriteExtensions = [".png"];
@@ -42,6 +45,7 @@ public static class Resources
     }
 
     /// <summary>Reads a JSON data asset into <typeparamref name="T"/>; null when absent.</summary>
+    [RequiresUnreferencedCode(ReflectionJson), RequiresDynamicCode(ReflectionJson)]
     public static T? LoadJson<T>(string path, JsonSerializerOptions? options = null)
     {
         var text = Load<TextAsset>(path);

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Collections;
 using System.Numerics;
 using System.Text.Json;
@@ -9,6 +10,8 @@ namespace Quilbex.ToolUtil;
 /// <summary>Small shared helpers: string lists in the settings store, shuffles, Unix time, random ranges.</summary>
 public static class Tool
 {
+    private const string ReflectionJson = "Reads and writes its type through JSON reflection, which trimming can break.";
+
     public const char DefaultSeparator = '\n';
 
     /// <summary>The stored list; an absent key gives an empty list, a stored empty string one empty element.</summary>
@@ -77,6 +80,7 @@ public static class Tool
     }
 
     /// <summary>A deep copy through a JSON round trip (public members only).</summary>
+    [RequiresUnreferencedCode(ReflectionJson), RequiresDynamicCode(ReflectionJson)]
     public static T? DeepCopy<T>(T source) => JsonSerializer.Deserialize<T>(JsonSerializer.Serialize(source));
 
     /// <summary>A routine that waits until the animator has played <paramref name="state"/> through, then runs the action.</summary>
