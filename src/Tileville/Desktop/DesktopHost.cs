@@ -20,19 +20,17 @@ internal sealed class DesktopHost : IDisposable
     private readonly InputPump _input;
     private readonly HostResources _resources;
     private readonly RaylibCanvasRenderer _canvas;
-    private readonly ShapeBatch _shapes;
-    private readonly StillLayer _still = new();
-    private readonly Backdrop _backdrop = new();
+    private readonly SceneDrawing _drawing;
     private readonly RaylibWorldRenderer _scene;
     private bool _presented;
     private bool _disposed;
 
     /// <summary>
     /// Puts <paramref name="world"/> in the open window. The host owns <paramref name="resources"/> when given (made
-    /// and attached to the world while the window opened), else makes them from the window's options; it draws its shapes
-    /// with <paramref name="shapes"/> when given (warmed up while the first scene was made).
+    /// and attached to the world while the window opened), else makes them from the window's options; it draws the scene
+    /// with <paramref name="drawing"/> when given (warmed up while the first scene was made). The host owns both.
     /// </summary>
-    public DesktopHost(GameWindow window, World world, HostPasses passes, HostResources? resources = null, ShapeBatch? shapes = null)
+    public DesktopHost(GameWindow window, World world, HostPasses passes, HostResources? resources = null, SceneDrawing? drawing = null)
     {
         _world = world;
         _passes = passes;
@@ -44,9 +42,9 @@ internal sealed class DesktopHost : IDisposable
         }
 
         _resources = resources;
-        _shapes = shapes ?? new ShapeBatch();
+        _drawing = drawing ?? new SceneDrawing();
         _canvas = new RaylibCanvasRenderer(resources.Textures, new TextPainter(resources.Fonts));
-        _scene = new RaylibWorldRenderer(resources.Textures, _shapes, _still, _backdrop);
+        _scene = new RaylibWorldRenderer(resources.Textures, _drawing);
         _input = new InputPump(world.Input);
         Log.Information("<Desktop> window {Width} x {Height} open", options.Width, options.Height);
     }
@@ -90,7 +88,7 @@ internal sealed class DesktopHost : IDisposable
         Rlgl.Viewport(viewport.X, viewport.Y, viewport.Width, viewport.Height);
         if (_passes.Camera() is not { } camera)
         {
-            _backdrop.Draw(viewport);
+            _drawing.Backdrop.Draw(viewport);
             Rlgl.Viewport(0, 0, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
             return;
         }
@@ -150,8 +148,7 @@ internal sealed class DesktopHost : IDisposable
         if (_disposed) return;
         _disposed = true;
         _resources.Dispose();
-        _still.Dispose();
-        _backdrop.Dispose();
+        _drawing.Dispose();
         _canvas.Dispose();
     }
 }

@@ -50,11 +50,11 @@ internal static class DesktopRun
         using (window)
         {
             meshes.Wait();
-            var shapes = new ShapeBatch();
-            ShaderWarmUp.Run(shapes);
+            var drawing = new SceneDrawing();
+            ShaderWarmUp.Run(drawing);
             var (world, resources) = started.Result;
             bool saved;
-            using (var host = new DesktopHost(window, world, HostPasses.For(world), resources, shapes))
+            using (var host = new DesktopHost(window, world, HostPasses.For(world), resources, drawing))
             {
                 saved = RunFrames(host, window, stop, options);
                 world.Shutdown();

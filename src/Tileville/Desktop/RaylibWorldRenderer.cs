@@ -10,14 +10,15 @@ namespace Tileville.Desktop;
 /// <see cref="End"/>: the backdrop and the still opaque shapes come from <see cref="StillLayer"/> (else the backdrop
 /// is drawn afresh), the other opaque shapes go through <see cref="ShapeBatch"/> together, before anything that
 /// blends (billboards, particles, see-through shapes) and at the end, so what blends still finds every shape
-/// gathered before it in the depth buffer.
+/// gathered before it in the depth buffer, or in the still picture's depths.
 /// </summary>
-internal sealed unsafe class RaylibWorldRenderer(TextureCache textures, ShapeBatch shapes, StillLayer still, Backdrop backdrop) : IWorldRenderer
+internal sealed unsafe class RaylibWorldRenderer(TextureCache textures, SceneDrawing drawing) : IWorldRenderer
 {
+    private readonly ShapeBatch _shapes = drawing.Shapes;
+    private readonly StillLayer _still = drawing.Still;
     private readonly delegate* unmanaged<void> _flush = (delegate* unmanaged<void>)GlEntryPoints.Of("glFlush");
     private readonly List<ShapeDraw> _opaque = [];
     private readonly List<Blended> _blended = [];
-    private readonly List<PixelRect> _overStill = [];
     private CameraView _camera;
     private PixelViewport _viewport;
 
@@ -32,29 +33,31 @@ internal sealed unsafe class RaylibWorldRenderer(TextureCache textures, ShapeBat
     /// <summary>Draws the frame's gathered scene, rlgl's batch (billboards, particles) included, into a depth buffer as cleared, with depth testing on.</summary>
     public void End()
     {
-        shapes.Begin(_camera, _viewport.Height);
-        var baked = still.Begin(_opaque, _camera, _viewport, shapes, backdrop);
-        if (baked.IsEmpty)
+        _shapes.Begin(_camera, _viewport);
+        var baked = _still.Begin(_opaque, _camera, _viewport, _shapes, drawing.Backdrop);
+        var overPicture = !baked.IsEmpty;
+        if (overPicture)
         {
-            Rlgl.DisableDepthTest();
-            backdrop.Draw(_viewport);
-            Rlgl.EnableDepthTest();
+            _still.Present(_viewport);
+            if (_blended.Count > 0) drawing.Quads.Begin(_viewport);
         }
         else
         {
-            still.Open(AreasOverStill(baked), _viewport);
+            Rlgl.DisableDepthTest();
+            drawing.Backdrop.Draw(_viewport);
+            Rlgl.EnableDepthTest();
         }
 
         var next = 0;
         foreach (var blended in _blended)
         {
             AddOpaque(ref next, blended.OpaqueBefore, baked);
-            shapes.Flush();
+            _shapes.Flush(overPicture);
             if (blended.Shape is { } shape)
             {
-                shapes.Add(shape.Kind, shape.Transform, shape.Color);
+                _shapes.Add(shape.Kind, shape.Transform, shape.Color);
                 Rlgl.DrawRenderBatchActive();
-                shapes.Flush();
+                _shapes.Flush(overPicture);
             }
             else
             {
@@ -63,31 +66,16 @@ internal sealed unsafe class RaylibWorldRenderer(TextureCache textures, ShapeBat
         }
 
         AddOpaque(ref next, _opaque.Count, baked);
-        shapes.Flush();
-        if (!baked.IsEmpty) still.Present(_viewport);
+        _shapes.Flush(overPicture);
+        if (overPicture)
+        {
+            if (_blended.Count > 0) OverPictureQuads.End();
+            _still.Release();
+        }
+
         // A software GL rasterises only when flushed: started now, the scene is drawn while the canvas is gathered.
         Rlgl.DrawRenderBatchActive();
         _flush();
-    }
-
-    /// <summary>Where this frame draws over the still picture: every shape it does not show, and all that blends.</summary>
-    private List<PixelRect> AreasOverStill(ReadOnlySpan<bool> baked)
-    {
-        var bounds = new ScreenBounds(_camera.View * _camera.Projection, _viewport.Width, _viewport.Height);
-        _overStill.Clear();
-        for (var i = 0; i < _opaque.Count; i++)
-        {
-            if (!baked[i]) _overStill.Add(bounds.OfUnitShape(_opaque[i].Transform));
-        }
-
-        foreach (var b in _blended)
-        {
-            _overStill.Add(b.Shape is { } shape
-                ? bounds.OfUnitShape(shape.Transform)
-                : bounds.OfQuad(b.Position, _camera.Right * (b.Size.X / 2), _camera.TrueUp * (b.Size.Y / 2)));
-        }
-
-        return _overStill;
     }
 
     private void AddOpaque(ref int next, int end, ReadOnlySpan<bool> baked)
@@ -96,7 +84,7 @@ internal sealed unsafe class RaylibWorldRenderer(TextureCache textures, ShapeBat
         {
             if (baked.Length > next && baked[next]) continue;
             var s = _opaque[next];
-            shapes.Add(s.Kind, s.Transform, s.Color);
+            _shapes.Add(s.Kind, s.Transform, s.Color);
         }
     }
 

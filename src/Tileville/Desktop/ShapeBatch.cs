@@ -53,6 +53,18 @@ internal sealed unsafe class ShapeBatch : IDisposable
         void main() { finalColor = shaded; }
         """;
 
+    private const string OverPictureFragmentShader = $$"""
+        #version 330
+        in vec4 shaded;
+        out vec4 finalColor;
+        {{PictureDepthTest.Glsl}}
+        void main()
+        {
+            if (hiddenByPicture()) discard;
+            finalColor = shaded;
+        }
+        """;
+
     private static readonly Vector3 LightDirection = Vector3.Normalize(new Vector3(-0.4f, 1f, -0.6f));
 
     // On-screen diameters (pixels) under which a round shape is drawn with the next coarser mesh: each mesh's facets
@@ -68,10 +80,10 @@ internal sealed unsafe class ShapeBatch : IDisposable
     // One slot per kind, detail and whether edges are drawn.
     private readonly KindBuffers?[] _kinds = new KindBuffers?[KindCount * UnitMeshes.DetailCount * 2];
     private readonly delegate* unmanaged<int, int, int, int, void> _drawArraysInstanced;
-    private Shader _shader;
-    private int _viewProjectionLoc;
-    private int _shadeLoc;
+    private ShapeProgram? _plain;
+    private ShapeProgram? _overPicture;
     private Matrix4x4 _viewProjection;
+    private PixelViewport _viewport;
     private ViewFrustum _frustum;
     private Vector3 _eye;
     private float _pixelsPerUnitAtOne;
@@ -82,14 +94,15 @@ internal sealed unsafe class ShapeBatch : IDisposable
         _drawArraysInstanced = (delegate* unmanaged<int, int, int, int, void>)GlEntryPoints.Of("glDrawArraysInstanced");
     }
 
-    /// <summary>Starts a frame's shapes through <paramref name="camera"/>, into a viewport <paramref name="viewportHeight"/> pixels high.</summary>
-    public void Begin(CameraView camera, float viewportHeight)
+    /// <summary>Starts a frame's shapes through <paramref name="camera"/>, into <paramref name="viewport"/>.</summary>
+    public void Begin(CameraView camera, PixelViewport viewport)
     {
         var viewProjection = camera.View * camera.Projection;
         _viewProjection = Matrix4x4.Transpose(viewProjection);
         _frustum = new ViewFrustum(viewProjection);
         _eye = camera.Position;
-        _pixelsPerUnitAtOne = viewportHeight / 2 / MathF.Tan(camera.FieldOfViewDegrees * MathUtil.Deg2Rad / 2);
+        _viewport = viewport;
+        _pixelsPerUnitAtOne = viewport.Height / 2f / MathF.Tan(camera.FieldOfViewDegrees * MathUtil.Deg2Rad / 2);
     }
 
     /// <summary>Gathers a shape for the next flush; one wholly outside the view is dropped here, before any GL work.</summary>
@@ -144,15 +157,21 @@ internal sealed unsafe class ShapeBatch : IDisposable
         Back = 1,
     }
 
-    /// <summary>Draws every shape added since the last flush: faces first, then their edges over them.</summary>
-    public void Flush()
+    /// <summary>
+    /// Draws every shape added since the last flush: faces first, then their edges over them. Over the still picture
+    /// (<see cref="StillLayer.Present"/>), each is also tested against the picture's depths.
+    /// </summary>
+    public void Flush(bool overPicture = false)
     {
         if (Array.TrueForAll(_kinds, k => k is null || k.Count == 0)) return;
-        if (_shader.Id == 0) LoadShader();
-        Rlgl.EnableShader(_shader.Id);
-        Rlgl.SetUniformMatrix(_viewProjectionLoc, _viewProjection);
+        var program = overPicture
+            ? _overPicture ??= new ShapeProgram(OverPictureFragmentShader, overPicture: true)
+            : _plain ??= new ShapeProgram(FragmentShader, overPicture: false);
+        Rlgl.EnableShader(program.Shader.Id);
+        Rlgl.SetUniformMatrix(program.ViewProjectionLoc, _viewProjection);
+        if (overPicture) PictureDepthTest.SetOrigin(program.Shader, program.PictureOriginLoc, _viewport);
         foreach (var k in _kinds) k?.Upload();
-        SetShade(1);
+        program.SetShade(1);
         foreach (var k in _kinds)
         {
             if (k is not { Count: > 0 }) continue;
@@ -170,7 +189,7 @@ internal sealed unsafe class ShapeBatch : IDisposable
             if (culled) Rlgl.DisableBackfaceCulling();
         }
 
-        SetShade(EdgeShade);
+        program.SetShade(EdgeShade);
         foreach (var k in _kinds)
         {
             if (k is not { Count: > 0, EdgeVertices: > 0 }) continue;
@@ -183,23 +202,39 @@ internal sealed unsafe class ShapeBatch : IDisposable
         foreach (var k in _kinds) k?.Clear();
     }
 
-    private void SetShade(float shade) => Rlgl.SetUniform(_shadeLoc, &shade, (int)ShaderUniformDataType.Float, 1);
-
-    private void LoadShader()
-    {
-        _shader = Raylib.LoadShaderFromMemory(VertexShader, FragmentShader);
-        _viewProjectionLoc = Raylib.GetShaderLocation(_shader, "viewProjection");
-        _shadeLoc = Raylib.GetShaderLocation(_shader, "shade");
-        Raylib.SetShaderValue(_shader, Raylib.GetShaderLocation(_shader, "lightDirection"), LightDirection, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(_shader, Raylib.GetShaderLocation(_shader, "ambient"), Ambient, ShaderUniformDataType.Float);
-    }
-
     public void Dispose()
     {
         foreach (var k in _kinds) k?.Dispose();
         Array.Clear(_kinds);
-        if (_shader.Id != 0) Raylib.UnloadShader(_shader);
-        _shader = default;
+        _plain?.Dispose();
+        _overPicture?.Dispose();
+        (_plain, _overPicture) = (null, null);
+    }
+
+    /// <summary>The shapes' vertex shader with one of their fragment shaders, and the places of its uniforms.</summary>
+    private sealed class ShapeProgram : IDisposable
+    {
+        private readonly int _shadeLoc;
+
+        public ShapeProgram(string fragmentShader, bool overPicture)
+        {
+            Shader = Raylib.LoadShaderFromMemory(VertexShader, fragmentShader);
+            ViewProjectionLoc = Raylib.GetShaderLocation(Shader, "viewProjection");
+            _shadeLoc = Raylib.GetShaderLocation(Shader, "shade");
+            Raylib.SetShaderValue(Shader, Raylib.GetShaderLocation(Shader, "lightDirection"), LightDirection, ShaderUniformDataType.Vec3);
+            Raylib.SetShaderValue(Shader, Raylib.GetShaderLocation(Shader, "ambient"), Ambient, ShaderUniformDataType.Float);
+            PictureOriginLoc = overPicture ? PictureDepthTest.Prepare(Shader) : -1;
+        }
+
+        public Shader Shader { get; }
+        public int ViewProjectionLoc { get; }
+
+        /// <summary>Where the picture's origin goes; -1 in a program that does not test against it.</summary>
+        public int PictureOriginLoc { get; }
+
+        public void SetShade(float shade) => Rlgl.SetUniform(_shadeLoc, &shade, (int)ShaderUniformDataType.Float, 1);
+
+        public void Dispose() => Raylib.UnloadShader(Shader);
     }
 
     /// <summary>One kind's vertex arrays (faces, edges), their shared instance buffer and this frame's instances.</summary>

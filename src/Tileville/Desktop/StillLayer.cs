@@ -4,16 +4,15 @@ namespace Tileville.Desktop;
 
 /// <summary>
 /// The backdrop and the opaque shapes that have stayed put for a while, drawn once into an off-screen picture with
-/// its depth. A frame then draws what moves into a second target that holds a copy of the picture, depth-tested
-/// against the still shapes, and is put into the window by one pass of colours with no blending and no depth:
-/// instead of drawing the backdrop and shading and binning all the still vertices again, which a software GL does on
-/// the frame thread, and without writing depth from a shader, which such a GL does slowest. The copy is a memory copy,
-/// and only of the areas that the target's last frame drew over. A shape is known by its place in the frame's order
-/// of shapes; when a baked one moves, or the camera or the viewport changes, the picture is dropped and made again
-/// once things settle. A picture is made over two frames, half its shapes in each, so that neither frame draws the
-/// whole scene twice.
+/// its depths. A frame then puts the picture into the window by one pass of colours with no blending and no depth,
+/// and draws what moves over it, each fragment tested against the picture's depths by its shader
+/// (<see cref="PictureDepthTest"/>): instead of drawing the backdrop and shading and binning all the still vertices
+/// again, which a software GL does on the frame thread. A shape is known by its place in the frame's order of shapes;
+/// when a baked one moves, or the camera or the viewport changes, the picture is dropped and made again once things
+/// settle. A picture is made over two frames, half its shapes in each, so that neither frame draws the whole scene
+/// twice.
 /// </summary>
-internal sealed unsafe class StillLayer : IDisposable
+internal sealed class StillLayer : IDisposable
 {
     /// <summary>Frames a shape (and the camera) must stay the same to be baked.</summary>
     private const int StillFrames = 8;
@@ -33,16 +32,12 @@ internal sealed unsafe class StillLayer : IDisposable
     private const string PresentShader = """
         #version 330
         uniform sampler2D colours;
-        uniform ivec2 origin;
+        uniform ivec2 pictureOrigin;
         out vec4 finalColor;
-        void main() { finalColor = texelFetch(colours, ivec2(gl_FragCoord.xy) - origin, 0); }
+        void main() { finalColor = texelFetch(colours, ivec2(gl_FragCoord.xy) - pictureOrigin, 0); }
         """;
 
     private readonly OffscreenTarget _picture = new();
-    private readonly OffscreenTarget _frame = new();
-    private readonly List<PixelRect> _frameAreas = []; // what the last frame drew over its copy of the picture
-    private int _framePicture; // which picture the frame target holds a copy of, by bake count
-    private int _bakes;
     private readonly FullViewport _triangle = new();
     private List<ShapeDraw> _previous = [];
     private List<ShapeDraw> _current = [];
@@ -69,7 +64,7 @@ internal sealed unsafe class StillLayer : IDisposable
         var (candidates, waiting) = Track(shapes, camera, viewport);
         if (_bakeRestFrom >= 0)
         {
-            // Used from the next frame: copying it now would wait for the GL to finish drawing it.
+            // Used from the next frame: reading it now would wait for the GL to finish drawing it.
             FinishBake(shapes, viewport, batch);
             return default;
         }
@@ -81,45 +76,42 @@ internal sealed unsafe class StillLayer : IDisposable
             return default;
         }
 
-        return _valid && _frame.Ensure(viewport.Width, viewport.Height) ? _baked.AsSpan(0, shapes.Count) : default;
+        return _valid ? _baked.AsSpan(0, shapes.Count) : default;
     }
 
     /// <summary>
-    /// After a <see cref="Begin"/> that returned a picture: binds a copy of it, backdrop and all, for the rest of the
-    /// frame's scene, which draws only within <paramref name="drawnOver"/>, until <see cref="Present"/>.
+    /// After a <see cref="Begin"/> that returned a picture: puts it, backdrop and all, into <paramref name="viewport"/>
+    /// of the window, and binds its depths for the shaders that draw over it, until <see cref="Release"/>.
     /// </summary>
-    public void Open(List<PixelRect> drawnOver, PixelViewport viewport)
-    {
-        Rlgl.DrawRenderBatchActive();
-        if (_framePicture != _bakes)
-        {
-            _picture.CopyTo(_frame);
-            _framePicture = _bakes;
-        }
-        else
-        {
-            _picture.CopyTo(_frame, _frameAreas); // what the last frame drew over the picture
-        }
-
-        PixelRect.Merge(drawnOver, _frameAreas);
-        Rlgl.EnableFramebuffer(_frame.Framebuffer);
-        Rlgl.Viewport(0, 0, viewport.Width, viewport.Height);
-    }
-
-    /// <summary>After an <see cref="Open"/>: puts the frame's scene into <paramref name="viewport"/> of the window.</summary>
     public void Present(PixelViewport viewport)
     {
         if (_present.Id == 0) LoadShader();
         Rlgl.DrawRenderBatchActive();
-        Rlgl.DisableFramebuffer();
-        Rlgl.Viewport(viewport.X, viewport.Y, viewport.Width, viewport.Height);
         Rlgl.DisableDepthTest();
-        var origin = stackalloc int[] { viewport.X, viewport.Y };
-        Raylib.SetShaderValue(_present, _originLoc, origin, ShaderUniformDataType.IVec2);
-        Rlgl.EnableTexture(_frame.Colours);
+        PictureDepthTest.SetOrigin(_present, _originLoc, viewport);
+        Rlgl.EnableTexture(_picture.Colours);
         _triangle.DrawOpaque(_present);
         Rlgl.DisableTexture();
         Rlgl.EnableDepthTest();
+        PictureDepthTest.Bind(_picture.Depths);
+    }
+
+    /// <summary>
+    /// For the shader warm-up: <see cref="Present"/>s the picture for <paramref name="viewport"/> before any is made,
+    /// as it is (nothing); false when there can be no picture.
+    /// </summary>
+    public bool PresentUnmade(PixelViewport viewport)
+    {
+        if (!_picture.Ensure(viewport.Width, viewport.Height)) return false;
+        Present(viewport);
+        return true;
+    }
+
+    /// <summary>After a <see cref="Present"/>, once what draws over the picture is drawn: unbinds its depths, which the next bake draws into.</summary>
+    public void Release()
+    {
+        Rlgl.DrawRenderBatchActive();
+        PictureDepthTest.Bind(0);
     }
 
     /// <summary>Compiles the shader of <see cref="Present"/> now rather than at the first picture.</summary>
@@ -127,7 +119,7 @@ internal sealed unsafe class StillLayer : IDisposable
     {
         if (_present.Id != 0) return;
         _present = FullViewport.LoadShader(PresentShader);
-        _originLoc = Raylib.GetShaderLocation(_present, "origin");
+        _originLoc = Raylib.GetShaderLocation(_present, "pictureOrigin");
         Raylib.SetShaderValue(_present, Raylib.GetShaderLocation(_present, "colours"), 0, ShaderUniformDataType.Int);
     }
 
@@ -217,7 +209,6 @@ internal sealed unsafe class StillLayer : IDisposable
         UnbindPicture(viewport, batch);
         _bakeRestFrom = -1;
         _valid = true;
-        _bakes++;
         _framesSinceBake = 0;
     }
 
@@ -238,7 +229,6 @@ internal sealed unsafe class StillLayer : IDisposable
     public void Dispose()
     {
         _picture.Dispose();
-        _frame.Dispose();
         _triangle.Dispose();
         if (_present.Id != 0) Raylib.UnloadShader(_present);
         _present = default;

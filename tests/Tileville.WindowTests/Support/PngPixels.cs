@@ -37,6 +37,18 @@ internal sealed class PngPixels
     public int CountNear(Color wanted, int tolerance = 24) =>
         _pixels.Count(c => Math.Abs(c.R - wanted.R) <= tolerance && Math.Abs(c.G - wanted.G) <= tolerance && Math.Abs(c.B - wanted.B) <= tolerance);
 
+    /// <summary>Pixels of the rectangle that <paramref name="match"/> accepts.</summary>
+    public int CountIn(Func<Color, bool> match, int x0, int y0, int width, int height)
+    {
+        var count = 0;
+        for (var y = y0; y < y0 + height; y++)
+        {
+            for (var x = x0; x < x0 + width; x++) count += match(this[x, y]) ? 1 : 0;
+        }
+
+        return count;
+    }
+
     /// <summary>Pixels of the rectangle that differ clearly (summed RGB distance over 60) between this image and <paramref name="other"/>.</summary>
     public int ChangedPixels(PngPixels other, int x0, int y0, int width, int height)
     {

@@ -38,6 +38,15 @@ internal sealed class ShapeGraphic : Component, IWorldGraphic
     public void Draw(IWorldRenderer renderer) => renderer.DrawShape(Kind, Node.WorldMatrix, Colour);
 }
 
+/// <summary>A plain particle (a camera-facing quad, blended) at its node.</summary>
+internal sealed class ParticleGraphic : Component, IWorldGraphic
+{
+    public float Size { get; set; } = 1;
+    public Color Colour { get; set; } = Color.White;
+
+    public void Draw(IWorldRenderer renderer) => renderer.DrawParticle(Node.Position, Size, Colour);
+}
+
 /// <summary>Moves its node by <see cref="Step"/> every frame.</summary>
 internal sealed class Slider : Component
 {

@@ -83,11 +83,16 @@ public class HostTests(XDisplay display) : IDisposable
     {
         var world = DebugScene.NewWorld();
         // Still: a grid of red boxes (top left) and a blue wall (top right). Moving: a yellow box behind the wall
-        // and a green box sliding right along the bottom. At z = 0 one unit is 83 window pixels.
+        // and a green box sliding right along the bottom. Blended, drawn every frame: behind the wall a magenta
+        // particle and a see-through cyan box, and a magenta particle in the open (bottom right). At z = 0 one unit
+        // is 83 window pixels.
         for (var i = 0; i < 80; i++) Shape(world, new Vector3(-3f + i % 8 * 0.35f, 0.6f + i / 8 * 0.45f, 0), new Vector3(0.25f), Color.Red);
         Shape(world, new Vector3(1.6f, 2.5f, 0), new Vector3(2.4f, 4f, 0.2f), Color.Blue);
         Shape(world, new Vector3(1.6f, 2.5f, 3f), new Vector3(1f), new Color(1, 1, 0)).Node.AddComponent(new Slider { Step = new Vector3(0, 0.001f, 0) });
         Shape(world, new Vector3(-2.5f, -3f, 0), new Vector3(0.6f), Color.Green).Node.AddComponent(new Slider { Step = new Vector3(0.1f, 0, 0) });
+        Particle(world, new Vector3(1.2f, 3.5f, 2f), 0.6f);
+        Shape(world, new Vector3(2f, 1.5f, 2f), new Vector3(0.6f), new Color(0, 1, 1, 0.5f));
+        Particle(world, new Vector3(2f, -2f, 0), 0.6f);
         var camera = new CameraView(new Vector3(0, 0, -10), Vector3.UnitZ, Vector3.UnitY, 60);
         var (first, last) = (_temp.File("first.png"), _temp.File("last.png"));
         using (var window = GameWindow.Open(Options("Tileville still shapes test")))
@@ -102,17 +107,21 @@ public class HostTests(XDisplay display) : IDisposable
         var (before, after) = (PngPixels.Load(first), PngPixels.Load(last));
         var changed = before.ChangedPixels(after, 0, 0, before.Width, 440);
         Assert.True(changed == 0, $"{changed} pixels of the still shapes changed once they were kept");
-        var yellow = 0;
-        for (var y = 0; y < after.Height; y++)
-        {
-            for (var x = 0; x < after.Width; x++) yellow += after[x, y] is { R: > 120, G: > 120, B: < 60 } ? 1 : 0;
-        }
-
+        var yellow = after.CountIn(c => c is { R: > 120, G: > 120, B: < 60 }, 0, 0, after.Width, after.Height);
         Assert.True(yellow == 0, $"the moving box behind the still wall shows through it ({yellow} yellow pixels)");
+        Assert.True(after.CountIn(IsMagenta, 0, 0, after.Width, 440) == 0, "the particle behind the still wall shows through it");
+        Assert.True(after.CountIn(c => c is { R: < 60, G: > 90, B: > 200 }, 0, 0, after.Width, 440) == 0,
+            "the see-through box behind the still wall shows through it");
+        Assert.True(IsMagenta(after[436, 646]), "the particle in the open is not drawn over the still picture");
         // The green box started near x = 70 and is now near x = 395 (frame 40, x = 1.5 units).
         Assert.True(IsGreen(after[395, 729]), "the moving box is not drawn where it is now");
         Assert.False(IsGreen(after[70, 729]), "the moving box is still drawn where it started");
     }
+
+    private static void Particle(World world, Vector3 position, float size) =>
+        new Node(world, "Particle") { LocalPosition = position }.AddComponent(new ParticleGraphic { Size = size, Colour = new Color(1, 0, 1) });
+
+    private static bool IsMagenta(Raylib_cs.Color c) => c.R > 120 && c.B > 120 && c.G < 60;
 
     private static ShapeGraphic Shape(World world, Vector3 position, Vector3 size, Color colour)
     {
