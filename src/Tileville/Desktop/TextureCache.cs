@@ -54,7 +54,7 @@ internal sealed class TextureCache : IDisposable
             return White;
         }
 
-        Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+        MipmapFilter.Apply(texture);
         return texture;
     }
 

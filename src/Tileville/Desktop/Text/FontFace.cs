@@ -146,7 +146,7 @@ internal sealed class FontFace : IDisposable
             return;
         }
 
-        Raylib.SetTextureFilter(_font.Texture, TextureFilter.Trilinear);
+        MipmapFilter.Apply(_font.Texture);
     }
 
     private unsafe void ReadGlyphs()
