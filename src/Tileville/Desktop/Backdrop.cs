@@ -12,29 +12,32 @@ internal sealed unsafe class Backdrop : IDisposable
     private static readonly Color Top = new(86, 156, 214, 255);
     private static readonly Color Bottom = new(160, 214, 180, 255);
 
-    private const string FragmentShader = """
+    private const string FragmentShader = $$"""
         #version 330
         uniform vec4 top;
         uniform vec4 bottom;
         uniform vec2 rows; // the viewport's top edge and height, in framebuffer rows (bottom-up)
         out vec4 finalColor;
-        void main() { finalColor = mix(top, bottom, (rows.x - gl_FragCoord.y) / rows.y); }
+        {{Veil.Glsl}}
+        void main() { finalColor = veiled(mix(top, bottom, (rows.x - gl_FragCoord.y) / rows.y)); }
         """;
 
     private readonly FullViewport _triangle = new();
     private Shader _shader;
     private int _rowsLoc;
+    private (int Shade, int Tone) _veilLocations;
 
     /// <summary>
     /// Fills the current GL viewport, which lies at <paramref name="viewport"/> of the bound framebuffer. Depth
     /// testing must be off, so that the depth buffer is left as it was.
     /// </summary>
-    public void Draw(PixelViewport viewport)
+    public void Draw(PixelViewport viewport, Veil veil)
     {
         Load();
         Rlgl.DrawRenderBatchActive();
         var rows = stackalloc float[] { viewport.Y + viewport.Height, viewport.Height };
         Raylib.SetShaderValue(_shader, _rowsLoc, rows, ShaderUniformDataType.Vec2);
+        veil.SetInto(_shader, _veilLocations);
         _triangle.DrawOpaque(_shader);
     }
 
@@ -44,6 +47,7 @@ internal sealed unsafe class Backdrop : IDisposable
         if (_shader.Id != 0) return;
         _shader = FullViewport.LoadShader(FragmentShader);
         _rowsLoc = Raylib.GetShaderLocation(_shader, "rows");
+        _veilLocations = Veil.Locate(_shader);
         Raylib.SetShaderValue(_shader, Raylib.GetShaderLocation(_shader, "top"), Normalised(Top), ShaderUniformDataType.Vec4);
         Raylib.SetShaderValue(_shader, Raylib.GetShaderLocation(_shader, "bottom"), Normalised(Bottom), ShaderUniformDataType.Vec4);
     }

@@ -20,6 +20,7 @@ internal sealed class DesktopHost : IDisposable
     private readonly InputPump _input;
     private readonly HostResources _resources;
     private readonly RaylibCanvasRenderer _canvas;
+    private readonly CanvasRecording _canvasDrawing = new();
     private readonly SceneDrawing _drawing;
     private readonly RaylibWorldRenderer _scene;
     private bool _presented;
@@ -43,7 +44,7 @@ internal sealed class DesktopHost : IDisposable
 
         _resources = resources;
         _drawing = drawing ?? new SceneDrawing();
-        _canvas = new RaylibCanvasRenderer(resources.Textures, new TextPainter(resources.Fonts));
+        _canvas = new RaylibCanvasRenderer(resources.Textures, new TextPainter(resources.Fonts), _drawing.Quads);
         _scene = new RaylibWorldRenderer(resources.Textures, _drawing);
         _input = new InputPump(world.Input);
         Log.Information("<Desktop> window {Width} x {Height} open", options.Width, options.Height);
@@ -65,7 +66,9 @@ internal sealed class DesktopHost : IDisposable
         Raylib.BeginDrawing();
         Raylib.ClearBackground(Bars);
         Rlgl.DisableBackfaceCulling(); // the left-handed view mirrors winding; UI fans wind both ways
-        DrawScene(letterbox);
+        // The canvas is gathered first: a veil over it darkens the scene too (see CanvasRecording).
+        _canvasDrawing.Record(_passes.DrawCanvas);
+        DrawScene(letterbox, _canvasDrawing.Veil);
         DrawCanvas(letterbox);
         Rlgl.DrawRenderBatchActive();
         var shot = screenshotPath is null ? null : ScreenCapture.Read();
@@ -80,15 +83,18 @@ internal sealed class DesktopHost : IDisposable
         return shot is null || SaveScreenshot(shot, screenshotPath!);
     }
 
-    /// <summary>The backdrop and the 3D scene over it (the scene draws the backdrop, from its still picture when it can).</summary>
-    private void DrawScene(Letterbox letterbox)
+    /// <summary>
+    /// The backdrop and the 3D scene over it (the scene draws the backdrop, from its still picture when it can), under
+    /// the canvas's <paramref name="veil"/>.
+    /// </summary>
+    private void DrawScene(Letterbox letterbox, Veil veil)
     {
         var viewport = PixelViewport.Of(letterbox.Viewport, Raylib.GetRenderHeight());
         Rlgl.DrawRenderBatchActive();
         Rlgl.Viewport(viewport.X, viewport.Y, viewport.Width, viewport.Height);
         if (_passes.Camera() is not { } camera)
         {
-            _drawing.Backdrop.Draw(viewport);
+            _drawing.Backdrop.Draw(viewport, veil);
             Rlgl.Viewport(0, 0, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
             return;
         }
@@ -104,6 +110,7 @@ internal sealed class DesktopHost : IDisposable
 
         _scene.Begin(camera, viewport);
         _passes.DrawWorld(_scene);
+        _scene.Veil = veil;
         _scene.End();
 
         Rlgl.DrawRenderBatchActive();
@@ -121,7 +128,7 @@ internal sealed class DesktopHost : IDisposable
         Rlgl.Translatef(letterbox.Offset.X, letterbox.Offset.Y, 0);
         Rlgl.Scalef(letterbox.Scale, letterbox.Scale, 1);
         _canvas.Begin(letterbox);
-        _passes.DrawCanvas(_canvas);
+        _canvasDrawing.Replay(_canvas);
         _canvas.End();
         Rlgl.PopMatrix();
     }

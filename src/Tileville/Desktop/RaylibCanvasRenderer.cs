@@ -10,24 +10,39 @@ namespace Tileville.Desktop;
 /// The UI canvas drawn with Raylib. The host sets a canvas-to-window transform, so everything here is in canvas
 /// units, rasterised at window resolution. A quad's rotation turns it about its centre, clockwise on screen for
 /// positive degrees. Clips are kept in canvas units and turned into window-pixel scissors. A quad of no picture
-/// (a tint, a dimming veil over the screen) is shaded without sampling a texture: a software GL fills it in about
-/// half the time, and it looks the same, the texture being plain white.
+/// (a tint, a dimming veil over part of the screen) is shaded without sampling a texture: a software GL fills it in
+/// about half the time, and it looks the same, the texture being plain white.
 /// </summary>
-internal sealed class RaylibCanvasRenderer(TextureCache textures, TextPainter text) : ICanvasRenderer, IDisposable
+internal sealed class RaylibCanvasRenderer(TextureCache textures, TextPainter text, QuadShader quads) : ICanvasRenderer, IDisposable
 {
     private const int CornerSegments = 8;
 
-    private const string PlainFragmentShader = """
+    private const string PlainFragmentShader = $$"""
         #version 330
         in vec4 fragColor;
         uniform vec4 colDiffuse;
         out vec4 finalColor;
-        void main() { finalColor = fragColor * colDiffuse; }
+        {{Veil.Glsl}}
+        void main() { finalColor = veiled(fragColor * colDiffuse); }
         """;
 
     private readonly Stack<RectF> _clips = new();
     private Letterbox _letterbox;
     private Shader _plain;
+    private (int Shade, int Tone) _plainVeil;
+    private Veil _veil = Veil.None;
+
+    /// <summary>The veil folded into what is drawn from now (see <see cref="CanvasRecording"/>).</summary>
+    public Veil Veil
+    {
+        get => _veil;
+        set
+        {
+            if (value == _veil) return;
+            _veil = value;
+            quads.SetVeil(value);
+        }
+    }
 
     /// <summary>Starts a frame's UI: clipped to the canvas so nothing spills into the bars.</summary>
     public void Begin(Letterbox letterbox)
@@ -35,11 +50,13 @@ internal sealed class RaylibCanvasRenderer(TextureCache textures, TextPainter te
         _letterbox = letterbox;
         _clips.Clear();
         PushClip(new RectF(0, 0, Letterbox.CanvasWidth, Letterbox.CanvasHeight));
+        quads.Begin(_veil);
     }
 
     public void End()
     {
         _clips.Clear();
+        QuadShader.End();
         Raylib.EndScissorMode();
     }
 
@@ -94,14 +111,17 @@ internal sealed class RaylibCanvasRenderer(TextureCache textures, TextPainter te
         if (_plain.Id == 0) LoadShader();
         using var _ = new LocalFrame(quad);
         Raylib.BeginShaderMode(_plain);
+        _veil.SetInto(_plain, _plainVeil);
         Raylib.DrawRectangleRec(new Rectangle(-quad.Size.X / 2, -quad.Size.Y / 2, quad.Size.X, quad.Size.Y), tint.ToRaylib());
-        Raylib.EndShaderMode();
+        quads.Begin(_veil);
     }
 
     /// <summary>Compiles the shader of plain quads now rather than at the first one drawn.</summary>
     public void LoadShader()
     {
-        if (_plain.Id == 0) _plain = Raylib.LoadShaderFromMemory(null, PlainFragmentShader);
+        if (_plain.Id != 0) return;
+        _plain = Raylib.LoadShaderFromMemory(null, PlainFragmentShader);
+        _plainVeil = Veil.Locate(_plain);
     }
 
     public void DrawRoundedRect(Quad quad, Color color, float cornerRadius)

@@ -9,6 +9,4 @@ internal static class RaylibConvert
         new(Color.ToByte(c.R), Color.ToByte(c.G), Color.ToByte(c.B), Color.ToByte(c.A));
 
     public static Raylib_cs.Rectangle ToRaylib(this RectF r) => new(r.X, r.Y, r.Width, r.Height);
-
-    public static Color Scaled(this Color c, float factor) => new(c.R * factor, c.G * factor, c.B * factor, c.A);
 }

@@ -22,6 +22,9 @@ internal sealed unsafe class RaylibWorldRenderer(TextureCache textures, SceneDra
     private CameraView _camera;
     private PixelViewport _viewport;
 
+    /// <summary>The canvas's veil, folded into this frame's colours (see <see cref="CanvasRecording"/>).</summary>
+    public Veil Veil { get; set; } = Veil.None;
+
     public void Begin(CameraView camera, PixelViewport viewport)
     {
         _camera = camera;
@@ -36,28 +39,27 @@ internal sealed unsafe class RaylibWorldRenderer(TextureCache textures, SceneDra
         _shapes.Begin(_camera, _viewport);
         var baked = _still.Begin(_opaque, _camera, _viewport, _shapes, drawing.Backdrop);
         var overPicture = !baked.IsEmpty;
-        if (overPicture)
-        {
-            _still.Present(_viewport);
-            if (_blended.Count > 0) drawing.Quads.Begin(_viewport);
-        }
+        if (overPicture) _still.Present(_viewport, Veil);
         else
         {
             Rlgl.DisableDepthTest();
-            drawing.Backdrop.Draw(_viewport);
+            drawing.Backdrop.Draw(_viewport, Veil);
             Rlgl.EnableDepthTest();
         }
+
+        var quads = overPicture ? drawing.QuadsOverPicture : drawing.Quads;
+        if (_blended.Count > 0) quads.Begin(Veil, _viewport);
 
         var next = 0;
         foreach (var blended in _blended)
         {
             AddOpaque(ref next, blended.OpaqueBefore, baked);
-            _shapes.Flush(overPicture);
+            _shapes.Flush(Veil, overPicture);
             if (blended.Shape is { } shape)
             {
                 _shapes.Add(shape.Kind, shape.Transform, shape.Color);
                 Rlgl.DrawRenderBatchActive();
-                _shapes.Flush(overPicture);
+                _shapes.Flush(Veil, overPicture);
             }
             else
             {
@@ -66,14 +68,11 @@ internal sealed unsafe class RaylibWorldRenderer(TextureCache textures, SceneDra
         }
 
         AddOpaque(ref next, _opaque.Count, baked);
-        _shapes.Flush(overPicture);
-        if (overPicture)
-        {
-            if (_blended.Count > 0) OverPictureQuads.End();
-            _still.Release();
-        }
+        _shapes.Flush(Veil, overPicture);
+        if (_blended.Count > 0) QuadShader.End();
+        if (overPicture) _still.Release();
 
-        // A software GL rasterises only when flushed: started now, the scene is drawn while the canvas is gathered.
+        // A software GL rasterises only when flushed: started now, the scene is drawn while the canvas is batched.
         Rlgl.DrawRenderBatchActive();
         _flush();
     }

@@ -2,12 +2,14 @@ namespace Tileville.Desktop;
 
 /// <summary>
 /// What the 3D scene is drawn with, once the window is open: the shapes' batch, the still picture, the backdrop and
-/// rlgl's quads over the picture. <see cref="ShaderWarmUp"/> readies them while the first scene is being built.
+/// the shaders of rlgl's quads (the canvas, billboards, particles), over the picture or not. <see cref="ShaderWarmUp"/> readies
+/// them while the first scene is being built.
 /// </summary>
 internal sealed class SceneDrawing : IDisposable
 {
     public ShapeBatch Shapes { get; } = new();
-    public OverPictureQuads Quads { get; } = new();
+    public QuadShader Quads { get; } = new(overPicture: false);
+    public QuadShader QuadsOverPicture { get; } = new(overPicture: true);
     public StillLayer Still { get; } = new();
     public Backdrop Backdrop { get; } = new();
 
@@ -15,6 +17,7 @@ internal sealed class SceneDrawing : IDisposable
     {
         Shapes.Dispose();
         Quads.Dispose();
+        QuadsOverPicture.Dispose();
         Still.Dispose();
         Backdrop.Dispose();
     }

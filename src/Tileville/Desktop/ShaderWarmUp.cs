@@ -22,12 +22,15 @@ internal static class ShaderWarmUp
         var viewport = PixelViewport.Of(Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()).Viewport, Raylib.GetRenderHeight());
         Rlgl.EnableDepthTest();
         DrawEveryShape(drawing.Shapes, viewport, overPicture: false);
+        drawing.Quads.Begin(Veil.None);
+        Raylib.DrawRectangle(0, 0, 2, 2, Black);
+        QuadShader.End();
         if (drawing.Still.PresentUnmade(viewport))
         {
             DrawEveryShape(drawing.Shapes, viewport, overPicture: true);
-            drawing.Quads.Begin(viewport);
+            drawing.QuadsOverPicture.Begin(Veil.None, viewport);
             Raylib.DrawRectangle(0, 0, 2, 2, Black);
-            OverPictureQuads.End();
+            QuadShader.End();
             drawing.Still.Release();
         }
 
@@ -42,6 +45,6 @@ internal static class ShaderWarmUp
         shapes.Begin(new CameraView(Vector3.Zero, Vector3.UnitZ, Vector3.UnitY, 45f), viewport);
         foreach (var kind in Enum.GetValues<ShapeKind>())
             shapes.Add(kind, Matrix4x4.CreateScale(0.05f) * Matrix4x4.CreateTranslation(0, 0, 5), Quilbex.Engine.Color.White);
-        shapes.Flush(overPicture);
+        shapes.Flush(Veil.None, overPicture);
     }
 }

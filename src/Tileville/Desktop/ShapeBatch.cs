@@ -24,7 +24,7 @@ internal sealed unsafe class ShapeBatch : IDisposable
     private const int InstanceFloats = 16 + 12 + 4;
     private const int InstanceBytes = InstanceFloats * sizeof(float);
 
-    private const string VertexShader = """
+    private const string VertexShader = $$"""
         #version 330
         // Names of our own, so that raylib's attribute bindings leave these locations alone.
         layout(location = 0) in vec3 position;
@@ -37,11 +37,12 @@ internal sealed unsafe class ShapeBatch : IDisposable
         uniform float ambient;
         uniform float shade;
         out vec4 shaded;
+        {{Veil.Glsl}}
         void main()
         {
             vec3 n = (instanceNormal * vec4(normal, 0.0)).xyz;
             float lit = dot(n, n) == 0.0 ? 1.0 : ambient + (1.0 - ambient) * max(0.0, dot(normalize(n), lightDirection));
-            shaded = vec4(instanceColor.rgb * lit * shade, instanceColor.a);
+            shaded = veiled(vec4(instanceColor.rgb * lit * shade, instanceColor.a));
             gl_Position = viewProjection * instanceModel * vec4(position, 1.0);
         }
         """;
@@ -161,7 +162,7 @@ internal sealed unsafe class ShapeBatch : IDisposable
     /// Draws every shape added since the last flush: faces first, then their edges over them. Over the still picture
     /// (<see cref="StillLayer.Present"/>), each is also tested against the picture's depths.
     /// </summary>
-    public void Flush(bool overPicture = false)
+    public void Flush(Veil veil, bool overPicture = false)
     {
         if (Array.TrueForAll(_kinds, k => k is null || k.Count == 0)) return;
         var program = overPicture
@@ -169,6 +170,7 @@ internal sealed unsafe class ShapeBatch : IDisposable
             : _plain ??= new ShapeProgram(FragmentShader, overPicture: false);
         Rlgl.EnableShader(program.Shader.Id);
         Rlgl.SetUniformMatrix(program.ViewProjectionLoc, _viewProjection);
+        veil.SetInto(program.Shader, program.VeilLocations);
         if (overPicture) PictureDepthTest.SetOrigin(program.Shader, program.PictureOriginLoc, _viewport);
         foreach (var k in _kinds) k?.Upload();
         program.SetShade(1);
@@ -224,10 +226,12 @@ internal sealed unsafe class ShapeBatch : IDisposable
             Raylib.SetShaderValue(Shader, Raylib.GetShaderLocation(Shader, "lightDirection"), LightDirection, ShaderUniformDataType.Vec3);
             Raylib.SetShaderValue(Shader, Raylib.GetShaderLocation(Shader, "ambient"), Ambient, ShaderUniformDataType.Float);
             PictureOriginLoc = overPicture ? PictureDepthTest.Prepare(Shader) : -1;
+            VeilLocations = Veil.Locate(Shader);
         }
 
         public Shader Shader { get; }
         public int ViewProjectionLoc { get; }
+        public (int Shade, int Tone) VeilLocations { get; }
 
         /// <summary>Where the picture's origin goes; -1 in a program that does not test against it.</summary>
         public int PictureOriginLoc { get; }

@@ -29,12 +29,13 @@ internal sealed class StillLayer : IDisposable
     /// <summary>How often, at most, the picture is remade to take in shapes that have come to rest.</summary>
     private const int RebakeAfterFrames = 30;
 
-    private const string PresentShader = """
+    private const string PresentShader = $$"""
         #version 330
         uniform sampler2D colours;
         uniform ivec2 pictureOrigin;
         out vec4 finalColor;
-        void main() { finalColor = texelFetch(colours, ivec2(gl_FragCoord.xy) - pictureOrigin, 0); }
+        {{Veil.Glsl}}
+        void main() { finalColor = veiled(texelFetch(colours, ivec2(gl_FragCoord.xy) - pictureOrigin, 0)); }
         """;
 
     private readonly OffscreenTarget _picture = new();
@@ -53,6 +54,7 @@ internal sealed class StillLayer : IDisposable
     private int _framesSinceBake;
     private Shader _present;
     private int _originLoc;
+    private (int Shade, int Tone) _veilLocations;
 
     /// <summary>
     /// Takes this frame's opaque shapes (in drawing order) and remakes the picture when due. Returns, per shape,
@@ -81,14 +83,16 @@ internal sealed class StillLayer : IDisposable
 
     /// <summary>
     /// After a <see cref="Begin"/> that returned a picture: puts it, backdrop and all, into <paramref name="viewport"/>
-    /// of the window, and binds its depths for the shaders that draw over it, until <see cref="Release"/>.
+    /// of the window under <paramref name="veil"/>, and binds its depths for the shaders that draw over it, until
+    /// <see cref="Release"/>.
     /// </summary>
-    public void Present(PixelViewport viewport)
+    public void Present(PixelViewport viewport, Veil veil)
     {
         if (_present.Id == 0) LoadShader();
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthTest();
         PictureDepthTest.SetOrigin(_present, _originLoc, viewport);
+        veil.SetInto(_present, _veilLocations);
         Rlgl.EnableTexture(_picture.Colours);
         _triangle.DrawOpaque(_present);
         Rlgl.DisableTexture();
@@ -103,7 +107,7 @@ internal sealed class StillLayer : IDisposable
     public bool PresentUnmade(PixelViewport viewport)
     {
         if (!_picture.Ensure(viewport.Width, viewport.Height)) return false;
-        Present(viewport);
+        Present(viewport, Veil.None);
         return true;
     }
 
@@ -120,6 +124,7 @@ internal sealed class StillLayer : IDisposable
         if (_present.Id != 0) return;
         _present = FullViewport.LoadShader(PresentShader);
         _originLoc = Raylib.GetShaderLocation(_present, "pictureOrigin");
+        _veilLocations = Veil.Locate(_present);
         Raylib.SetShaderValue(_present, Raylib.GetShaderLocation(_present, "colours"), 0, ShaderUniformDataType.Int);
     }
 
@@ -180,7 +185,7 @@ internal sealed class StillLayer : IDisposable
         BindPicture(viewport);
         Rlgl.ClearScreenBuffers();
         Rlgl.DisableDepthTest();
-        backdrop.Draw(new PixelViewport(0, 0, viewport.Width, viewport.Height));
+        backdrop.Draw(new PixelViewport(0, 0, viewport.Width, viewport.Height), Veil.None);
         Rlgl.EnableDepthTest();
         var firstHalf = candidates / 2;
         _bakeRestFrom = shapes.Count;
@@ -221,7 +226,7 @@ internal sealed class StillLayer : IDisposable
 
     private static void UnbindPicture(PixelViewport viewport, ShapeBatch batch)
     {
-        batch.Flush();
+        batch.Flush(Veil.None);
         Rlgl.DisableFramebuffer();
         Rlgl.Viewport(viewport.X, viewport.Y, viewport.Width, viewport.Height);
     }

@@ -118,6 +118,57 @@ public class HostTests(XDisplay display) : IDisposable
         Assert.False(IsGreen(after[70, 729]), "the moving box is still drawn where it started");
     }
 
+    [Fact]
+    public void A_veil_over_the_canvas_darkens_all_under_it_as_blending_would_and_nothing_over_it()
+    {
+        // A still scene (kept as a picture after a few frames), a white card under the veil and one over it. The veil
+        // is left out of the drawing and folded into the colours under it; the pixels must be those it would blend.
+        var world = DebugScene.NewWorld();
+        for (var i = 0; i < 80; i++) Shape(world, new Vector3(-3f + i % 8 * 0.35f, 0.6f + i / 8 * 0.45f, 0), new Vector3(0.25f), Color.Red);
+        var veil = new Color(0.06f, 0.09f, 0.14f, 0.6f);
+        var veiled = false;
+        new Node(world, "Canvas").AddComponent(new CanvasSketch(r =>
+        {
+            r.DrawSprite(null, new Quad(new Vector2(300, 1500), new Vector2(300, 300)), Color.White);
+            if (veiled) r.DrawSprite(null, new Quad(new Vector2(540, 960), new Vector2(1080, 1920)), veil);
+            r.DrawSprite(null, new Quad(new Vector2(780, 1500), new Vector2(300, 300)), Color.White);
+        }));
+        var camera = new CameraView(new Vector3(0, 0, -10), Vector3.UnitZ, Vector3.UnitY, 60);
+        var (clear, dimmed) = (_temp.File("clear.png"), _temp.File("dimmed.png"));
+        using (var window = GameWindow.Open(Options("Tileville veil test")))
+        using (var host = new DesktopHost(window, world, DebugScene.Passes(world, camera)))
+        {
+            for (var frame = 1; frame < 30; frame++) host.RunFrame();
+            host.RunFrame(clear);
+            veiled = true;
+            host.RunFrame(dimmed);
+        }
+
+        world.Shutdown();
+        var (before, after) = (PngPixels.Load(clear), PngPixels.Load(dimmed));
+        var (overX0, overX1, overY0, overY1) = (315, 465, 675, 825); // the card over the veil, in window pixels
+        var wrong = 0;
+        for (var y = 0; y < before.Height; y++)
+        {
+            for (var x = 0; x < before.Width; x++)
+            {
+                var over = x >= overX0 && x < overX1 && y >= overY0 && y < overY1;
+                var (was, now) = (before[x, y], after[x, y]);
+                wrong += over
+                    ? Near(now, was) ? 0 : 1
+                    : NearTo(now, Blend(was.R, veil.R), Blend(was.G, veil.G), Blend(was.B, veil.B)) ? 0 : 1;
+            }
+        }
+
+        Assert.True(wrong == 0, $"{wrong} pixels differ from the veil blended over the frame (or, over it, from the frame)");
+        Assert.True(after[390, 750] is { R: > 250, G: > 250, B: > 250 }, "the card over the veil is not white");
+
+        int Blend(byte under, float tone) => (int)MathF.Round(under * (1 - veil.A) + tone * 255 * veil.A);
+        static bool NearTo(Raylib_cs.Color c, int r, int g, int b) => Math.Abs(c.R - r) <= 2 && Math.Abs(c.G - g) <= 2 && Math.Abs(c.B - b) <= 2;
+    }
+
+    private static bool Near(Raylib_cs.Color c, Raylib_cs.Color d) => Math.Abs(c.R - d.R) <= 2 && Math.Abs(c.G - d.G) <= 2 && Math.Abs(c.B - d.B) <= 2;
+
     private static void Particle(World world, Vector3 position, float size) =>
         new Node(world, "Particle") { LocalPosition = position }.AddComponent(new ParticleGraphic { Size = size, Colour = new Color(1, 0, 1) });
 
