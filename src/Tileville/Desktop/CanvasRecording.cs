@@ -13,7 +13,7 @@ internal sealed class CanvasRecording : ICanvasRenderer
 {
     private readonly List<Command> _commands = [];
     private int _clipDepth;
-    private int _veil = -1;
+    private int _veilAt = -1;
 
     /// <summary>The veil the scene and the canvas under it are drawn with (<see cref="Veil.None"/> without one).</summary>
     public Veil Veil { get; private set; } = Veil.None;
@@ -23,7 +23,7 @@ internal sealed class CanvasRecording : ICanvasRenderer
     {
         _commands.Clear();
         _clipDepth = 0;
-        _veil = -1;
+        _veilAt = -1;
         Veil = Veil.None;
         draw(this);
     }
@@ -33,8 +33,8 @@ internal sealed class CanvasRecording : ICanvasRenderer
     {
         for (var i = 0; i < _commands.Count; i++)
         {
-            if (i == _veil) continue;
-            canvas.Veil = i < _veil ? Veil : Veil.None;
+            if (i == _veilAt) continue;
+            canvas.Veil = i < _veilAt ? Veil : Veil.None;
             var c = _commands[i];
             switch (c.Kind)
             {
@@ -63,7 +63,7 @@ internal sealed class CanvasRecording : ICanvasRenderer
     {
         if (sprite is null && fill is null && IsVeil(quad, tint))
         {
-            _veil = _commands.Count;
+            _veilAt = _commands.Count;
             Veil = Veil.Of(tint);
         }
 
