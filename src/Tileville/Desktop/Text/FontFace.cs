@@ -107,6 +107,7 @@ internal sealed class FontFace : IDisposable
         var used = GlyphPadding;
         for (var i = 0; i < _codepoints.Length; i++) used = Math.Max(used, (int)MathF.Ceiling(recs[i].Y + recs[i].Height) + GlyphPadding);
         if (used < atlas.Height) Raylib.ImageCrop(ref atlas, new Rectangle(0, 0, atlas.Width, used));
+        atlas = CoverageOnly(atlas);
         Raylib.ImageMipmaps(ref atlas);
         _atlas = atlas;
         _font = new Font
@@ -147,6 +148,36 @@ internal sealed class FontFace : IDisposable
         }
 
         MipmapFilter.Apply(_font.Texture);
+        ReadAsWhiteWithCoverage(_font.Texture);
+    }
+
+    /// <summary>
+    /// Raylib's atlas is grey and alpha, the grey white throughout: its coverage alone, as one channel, takes half
+    /// the memory and half the reads. <see cref="ReadAsWhiteWithCoverage"/> has the texture read as before.
+    /// </summary>
+    private static unsafe Image CoverageOnly(Image atlas)
+    {
+        if (atlas.Format != PixelFormat.UncompressedGrayAlpha) return atlas;
+        var count = atlas.Width * atlas.Height;
+        var coverage = (byte*)Raylib.MemAlloc((uint)count);
+        var greyAlpha = (byte*)atlas.Data;
+        for (var i = 0; i < count; i++) coverage[i] = greyAlpha[2 * i + 1];
+        var image = new Image { Data = coverage, Width = atlas.Width, Height = atlas.Height, Mipmaps = 1, Format = PixelFormat.UncompressedGrayscale };
+        Raylib.UnloadImage(atlas);
+        return image;
+    }
+
+    /// <summary>Has a one-channel texture read as white with that channel as its alpha (raylib reads it as grey).</summary>
+    private static unsafe void ReadAsWhiteWithCoverage(Texture2D texture)
+    {
+        if (texture.Format != PixelFormat.UncompressedGrayscale) return;
+        const uint GlTexture2D = 0x0DE1, GlSwizzleRgba = 0x8E46;
+        const int GlOne = 1, GlRed = 0x1903;
+        var texParameteriv = (delegate* unmanaged<uint, uint, int*, void>)GlEntryPoints.Of("glTexParameteriv");
+        var swizzle = stackalloc int[] { GlOne, GlOne, GlOne, GlRed };
+        Rlgl.EnableTexture(texture.Id);
+        texParameteriv(GlTexture2D, GlSwizzleRgba, swizzle);
+        Rlgl.DisableTexture();
     }
 
     private unsafe void ReadGlyphs()
