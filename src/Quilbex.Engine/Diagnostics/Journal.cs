@@ -105,7 +105,7 @@ public static class Journal
         }
     }
 
-    // Fields are texts, numbers, truth values and lists of texts or numbers; anything else is written as its text.
+    // Fields are texts, numbers, truth values and lists of them; anything else is written as its text.
     private static void WriteValue(object? value)
     {
         switch (value)
@@ -128,14 +128,9 @@ public static class Journal
             case double number:
                 Json.WriteNumberValue(number);
                 break;
-            case IEnumerable<int> numbers:
+            case System.Collections.IEnumerable items:
                 Json.WriteStartArray();
-                foreach (var n in numbers) Json.WriteNumberValue(n);
-                Json.WriteEndArray();
-                break;
-            case IEnumerable<string> texts:
-                Json.WriteStartArray();
-                foreach (var t in texts) Json.WriteStringValue(t);
+                foreach (var item in items) WriteValue(item);
                 Json.WriteEndArray();
                 break;
             default:

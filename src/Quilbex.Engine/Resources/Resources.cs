@@ -1,5 +1,5 @@
-using System.Diagnostics.CodeAnalysis;
 using System.Collections.Concurrent;
+using System.Diagnostics.CodeAnalysis;
 using System.Text.Json;
 using Serilog;
 
@@ -11,7 +11,8 @@ namespace Quilbex.Engine;
 /// </summary>
 public static class Resources
 {
-    private const string ReflectionJson = "Reads and writes its type through JSON reflection, which trimming can break.";
+    /// <summary>Why a helper that reads or writes any type through JSON reflection is marked as trimming-unsafe.</summary>
+    public const string ReflectionJson = "Reads and writes its type through JSON reflection, which trimming can break.";
 
     private static readonly ConcurrentDictionary<(Type, string), object?> Cache = new();
     private static readonly string[] TextExtensions = [".json", ".txt"];

@@ -20,7 +20,7 @@ internal sealed class DesktopHost : IDisposable
     private readonly InputPump _input;
     private readonly HostResources _resources;
     private readonly RaylibCanvasRenderer _canvas;
-    private readonly CanvasRecording _canvasDrawing = new();
+    private readonly CanvasRecording _canvasRecording = new();
     private readonly SceneDrawing _drawing;
     private readonly RaylibWorldRenderer _scene;
     private bool _presented;
@@ -67,8 +67,8 @@ internal sealed class DesktopHost : IDisposable
         Raylib.ClearBackground(Bars);
         Rlgl.DisableBackfaceCulling(); // the left-handed view mirrors winding; UI fans wind both ways
         // The canvas is gathered first: a veil over it darkens the scene too (see CanvasRecording).
-        _canvasDrawing.Record(_passes.DrawCanvas);
-        DrawScene(letterbox, _canvasDrawing.Veil);
+        _canvasRecording.Record(_passes.DrawCanvas);
+        DrawScene(letterbox, _canvasRecording.Veil);
         DrawCanvas(letterbox);
         Rlgl.DrawRenderBatchActive();
         var shot = screenshotPath is null ? null : ScreenCapture.Read();
@@ -110,8 +110,7 @@ internal sealed class DesktopHost : IDisposable
 
         _scene.Begin(camera, viewport);
         _passes.DrawWorld(_scene);
-        _scene.Veil = veil;
-        _scene.End();
+        _scene.End(veil);
 
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthTest();
@@ -128,7 +127,7 @@ internal sealed class DesktopHost : IDisposable
         Rlgl.Translatef(letterbox.Offset.X, letterbox.Offset.Y, 0);
         Rlgl.Scalef(letterbox.Scale, letterbox.Scale, 1);
         _canvas.Begin(letterbox);
-        _canvasDrawing.Replay(_canvas);
+        _canvasRecording.Replay(_canvas);
         _canvas.End();
         Rlgl.PopMatrix();
     }

@@ -17,10 +17,12 @@ internal sealed class QuadShader(bool overPicture) : IDisposable
         out vec4 finalColor;
         """;
 
+    private const string Colour = "finalColor = veiled(texture(texture0, fragTexCoord) * colDiffuse * fragColor);";
+
     private const string Plain = $$"""
         {{Head}}
         {{Veil.Glsl}}
-        void main() { finalColor = veiled(texture(texture0, fragTexCoord) * colDiffuse * fragColor); }
+        void main() { {{Colour}} }
         """;
 
     private const string OverPicture = $$"""
@@ -30,7 +32,7 @@ internal sealed class QuadShader(bool overPicture) : IDisposable
         void main()
         {
             if (hiddenByPicture()) discard;
-            finalColor = veiled(texture(texture0, fragTexCoord) * colDiffuse * fragColor);
+            {{Colour}}
         }
         """;
 

@@ -22,9 +22,6 @@ internal sealed unsafe class RaylibWorldRenderer(TextureCache textures, SceneDra
     private CameraView _camera;
     private PixelViewport _viewport;
 
-    /// <summary>The canvas's veil, folded into this frame's colours (see <see cref="CanvasRecording"/>).</summary>
-    public Veil Veil { get; set; } = Veil.None;
-
     public void Begin(CameraView camera, PixelViewport viewport)
     {
         _camera = camera;
@@ -33,33 +30,36 @@ internal sealed unsafe class RaylibWorldRenderer(TextureCache textures, SceneDra
         _blended.Clear();
     }
 
-    /// <summary>Draws the frame's gathered scene, rlgl's batch (billboards, particles) included, into a depth buffer as cleared, with depth testing on.</summary>
-    public void End()
+    /// <summary>
+    /// Draws the frame's gathered scene, rlgl's batch (billboards, particles) included, into a depth buffer as cleared,
+    /// with depth testing on, under the canvas's <paramref name="veil"/> (see <see cref="CanvasRecording"/>).
+    /// </summary>
+    public void End(Veil veil)
     {
         _shapes.Begin(_camera, _viewport);
         var baked = _still.Begin(_opaque, _camera, _viewport, _shapes, drawing.Backdrop);
         var overPicture = !baked.IsEmpty;
-        if (overPicture) _still.Present(_viewport, Veil);
+        if (overPicture) _still.Present(_viewport, veil);
         else
         {
             Rlgl.DisableDepthTest();
-            drawing.Backdrop.Draw(_viewport, Veil);
+            drawing.Backdrop.Draw(_viewport, veil);
             Rlgl.EnableDepthTest();
         }
 
         var quads = overPicture ? drawing.QuadsOverPicture : drawing.Quads;
-        if (_blended.Count > 0) quads.Begin(Veil, _viewport);
+        if (_blended.Count > 0) quads.Begin(veil, _viewport);
 
         var next = 0;
         foreach (var blended in _blended)
         {
             AddOpaque(ref next, blended.OpaqueBefore, baked);
-            _shapes.Flush(Veil, overPicture);
+            _shapes.Flush(veil, overPicture);
             if (blended.Shape is { } shape)
             {
                 _shapes.Add(shape.Kind, shape.Transform, shape.Color);
                 Rlgl.DrawRenderBatchActive();
-                _shapes.Flush(Veil, overPicture);
+                _shapes.Flush(veil, overPicture);
             }
             else
             {
@@ -68,7 +68,7 @@ internal sealed unsafe class RaylibWorldRenderer(TextureCache textures, SceneDra
         }
 
         AddOpaque(ref next, _opaque.Count, baked);
-        _shapes.Flush(Veil, overPicture);
+        _shapes.Flush(veil, overPicture);
         if (_blended.Count > 0) QuadShader.End();
         if (overPicture) _still.Release();
 

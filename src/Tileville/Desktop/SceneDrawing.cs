@@ -2,8 +2,8 @@ namespace Tileville.Desktop;
 
 /// <summary>
 /// What the 3D scene is drawn with, once the window is open: the shapes' batch, the still picture, the backdrop and
-/// the shaders of rlgl's quads (the canvas, billboards, particles), over the picture or not. <see cref="ShaderWarmUp"/> readies
-/// them while the first scene is being built.
+/// the shaders of rlgl's quads (the canvas, billboards, particles), over the picture or not.
+/// <see cref="ShaderWarmUp"/> readies them while the first scene is being built.
 /// </summary>
 internal sealed class SceneDrawing : IDisposable
 {

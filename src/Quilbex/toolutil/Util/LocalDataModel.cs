@@ -20,15 +20,13 @@ public enum LocalDataKey
 /// <summary>Typed values stored as JSON; reading an absent one records its key and yields the type's default.</summary>
 public static class LocalDataModel
 {
-    private const string ReflectionJson = "Reads and writes its type through JSON reflection, which trimming can break.";
-
     public const string KeyPrefix = "DataKey_DriftPlay1235454";
 
     public static HashSet<LocalDataKey> LackKey { get; } = [];
 
     public static string StoreKey(LocalDataKey key) => KeyPrefix + key;
 
-    [RequiresUnreferencedCode(ReflectionJson), RequiresDynamicCode(ReflectionJson)]
+    [RequiresUnreferencedCode(Resources.ReflectionJson), RequiresDynamicCode(Resources.ReflectionJson)]
     public static T? Get<T>(LocalDataKey key)
     {
         var store = Settings.Current;
@@ -49,6 +47,6 @@ public static class LocalDataModel
         }
     }
 
-    [RequiresUnreferencedCode(ReflectionJson), RequiresDynamicCode(ReflectionJson)]
+    [RequiresUnreferencedCode(Resources.ReflectionJson), RequiresDynamicCode(Resources.ReflectionJson)]
     public static void Set<T>(LocalDataKey key, T value) => Settings.Current.SetString(StoreKey(key), JsonSerializer.Serialize(value));
 }

@@ -1,5 +1,5 @@
-using System.Diagnostics.CodeAnalysis;
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 using System.Text.Json;
 using Quilbex.Engine;
@@ -10,8 +10,6 @@ namespace Quilbex.ToolUtil;
 /// <summary>Small shared helpers: string lists in the settings store, shuffles, Unix time, random ranges.</summary>
 public static class Tool
 {
-    private const string ReflectionJson = "Reads and writes its type through JSON reflection, which trimming can break.";
-
     public const char DefaultSeparator = '\n';
 
     /// <summary>The stored list; an absent key gives an empty list, a stored empty string one empty element.</summary>
@@ -80,7 +78,7 @@ public static class Tool
     }
 
     /// <summary>A deep copy through a JSON round trip (public members only).</summary>
-    [RequiresUnreferencedCode(ReflectionJson), RequiresDynamicCode(ReflectionJson)]
+    [RequiresUnreferencedCode(Resources.ReflectionJson), RequiresDynamicCode(Resources.ReflectionJson)]
     public static T? DeepCopy<T>(T source) => JsonSerializer.Deserialize<T>(JsonSerializer.Serialize(source));
 
     /// <summary>A routine that waits until the animator has played <paramref name="state"/> through, then runs the action.</summary>
