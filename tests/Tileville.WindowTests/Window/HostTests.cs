@@ -194,6 +194,9 @@ public class HostTests(XDisplay display) : IDisposable
             r.PopClip();
             // A bar filled to a quarter from the left.
             r.DrawSprite(null, new Quad(new Vector2(540, 1400), new Vector2(800, 100)), Color.Blue, new ImageFill(FillMethod.Horizontal, 0.25f));
+            // White text outlined in green, over nothing else.
+            r.DrawText(new TextDraw([new TextRun("Tileville", Color.White, 80)], new Quad(new Vector2(540, 1150), new Vector2(800, 160)), TextAnchor.MiddleCenter,
+                OutlineColor: new Color(0, 0.8f, 0), OutlineWidth: 6));
         }));
         var shot = _temp.File("canvas.png");
         using (var window = GameWindow.Open(Options("Tileville canvas test")))
@@ -209,6 +212,8 @@ public class HostTests(XDisplay display) : IDisposable
         Assert.False(IsRed(png[390, 450]), "outside the clip the bar is cut");
         Assert.True(IsBlue(png[100, 700]), "the filled quarter of the blue bar is drawn");
         Assert.False(IsBlue(png[300, 700]), "the unfilled part of the blue bar is empty");
+        Assert.True(png.CountIn(IsGreen, 0, 540, png.Width, 80) > 300, "no outline around the outlined text");
+        Assert.True(png.CountIn(c => c is { R: > 230, G: > 230, B: > 230 }, 0, 540, png.Width, 80) > 200, "the outlined text is not drawn over its outline");
     }
 
     private static bool IsRed(Raylib_cs.Color c) => c.R > 200 && c.G < 60 && c.B < 60;

@@ -7,10 +7,9 @@ namespace Tileville.Desktop.Text;
 /// <summary>Draws laid-out text glyph by glyph, each with the font that has it; an outline is the text drawn offset first.</summary>
 internal sealed class TextPainter(FontSet fonts)
 {
-    private static readonly Vector2[] OutlineDirections =
-    [
-        new(-1, -1), new(0, -1), new(1, -1), new(-1, 0), new(1, 0), new(-1, 1), new(0, 1), new(1, 1),
-    ];
+    // Four copies, shifted by the width along both axes each way, as the engine's outline effect is defined: a text is
+    // a good share of a frame's quads, and eight copies cost twice the four for an outline the eye cannot tell apart.
+    private static readonly Vector2[] OutlineDirections = [new(-1, -1), new(1, -1), new(-1, 1), new(1, 1)];
 
     /// <summary>Draws in coordinates whose origin is the centre of the text's area.</summary>
     public void Draw(TextDraw text)
@@ -22,7 +21,7 @@ internal sealed class TextPainter(FontSet fonts)
         {
             foreach (var direction in OutlineDirections)
             {
-                var shift = origin + Vector2.Normalize(direction) * text.OutlineWidth;
+                var shift = origin + direction * text.OutlineWidth;
                 foreach (var g in glyphs) DrawGlyph(g, shift, text.Style, outline.WithAlpha(outline.A * g.Color.A));
             }
         }
