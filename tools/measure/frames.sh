@@ -3,7 +3,8 @@
 # Raylib program drawing 40 cubes, 60 rectangles and 30 texts; both Release builds, uncapped, under one Xvfb.
 #   tools/measure/frames.sh [FRAMES] [RUNS]        (default 600 frames, 1 run)
 # With several runs, app and bare program take turns, so that the machine's load falls on both alike, and the
-# medians of their runs' medians end the output. Also prints the app's peak RSS over each run. BENCH_SHOT=FILE also
+# medians of their runs' medians end the output. Also prints the app's peak RSS over each run and its frame thread's
+# own CPU time a frame (thread_cpu_ms: the steadier figure when the machine is busy). BENCH_SHOT=FILE also
 # writes the last frame as a PNG; that frame then includes writing the file, so its time says nothing about drawing.
 set -euo pipefail
 cd "$(dirname "$0")/../.."
