@@ -7,8 +7,9 @@ namespace Tileville.Desktop.Text;
 /// <summary>Draws laid-out text glyph by glyph, each with the font that has it; an outline is the text drawn offset first.</summary>
 internal sealed class TextPainter(FontSet fonts)
 {
-    // Four copies, shifted by the width along both axes each way, as the engine's outline effect is defined: a text is
-    // a good share of a frame's quads, and eight copies cost twice the four for an outline the eye cannot tell apart.
+    // Four copies, shifted by the width along both axes each way, as the engine's outline effect is defined: text is a
+    // good share of a frame's quads, and eight copies cost twice the four for an outline that looks the same (a shade
+    // lighter where its colour is see-through, as fewer copies overlap).
     private static readonly Vector2[] OutlineDirections = [new(-1, -1), new(1, -1), new(-1, 1), new(1, 1)];
 
     /// <summary>Draws in coordinates whose origin is the centre of the text's area.</summary>
