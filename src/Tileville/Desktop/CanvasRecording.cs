@@ -12,6 +12,8 @@ namespace Tileville.Desktop;
 internal sealed class CanvasRecording : ICanvasRenderer
 {
     private readonly List<Command> _commands = [];
+    private readonly CanvasBatchOrder _batching = new();
+    private readonly List<int> _order = [];
     private int _clipDepth;
     private int _veilAt = -1;
 
@@ -28,10 +30,28 @@ internal sealed class CanvasRecording : ICanvasRenderer
         draw(this);
     }
 
-    /// <summary>Draws what was gathered onto <paramref name="canvas"/>: the veil left out, folded into what lies under it.</summary>
+    /// <summary>
+    /// Draws what was gathered onto <paramref name="canvas"/>: the veil left out, folded into what lies under it, and
+    /// the draws between two changes of clip (or the veil) in <see cref="CanvasBatchOrder"/>.
+    /// </summary>
     public void Replay(RaylibCanvasRenderer canvas)
     {
-        for (var i = 0; i < _commands.Count; i++)
+        _order.Clear();
+        var runStart = 0;
+        for (var i = 0; i <= _commands.Count; i++)
+        {
+            if (i < _commands.Count && i != _veilAt && _commands[i] is { Kind: not (Kind.PushClip or Kind.PopClip) } draw)
+            {
+                _batching.Add(BatchDraw(draw, canvas));
+                continue;
+            }
+
+            _batching.Flush(_order, runStart);
+            if (i < _commands.Count) _order.Add(i);
+            runStart = i + 1;
+        }
+
+        foreach (var i in _order)
         {
             if (i == _veilAt) continue;
             canvas.Veil = i < _veilAt ? Veil : Veil.None;
@@ -58,6 +78,13 @@ internal sealed class CanvasRecording : ICanvasRenderer
 
         canvas.Veil = Veil.None;
     }
+
+    private static CanvasBatchOrder.Draw BatchDraw(Command c, RaylibCanvasRenderer canvas) => c.Kind switch
+    {
+        Kind.Text => new(canvas.TextBounds(c.Text!), canvas.TextBatchKey(c.Text!)),
+        Kind.RoundedRect => new(RaylibCanvasRenderer.Bounds(c.Quad), canvas.RoundedBatchKey),
+        _ => new(RaylibCanvasRenderer.Bounds(c.Quad), canvas.SpriteBatchKey(c.Sprite, c.Fill)),
+    };
 
     public void DrawSprite(Sprite? sprite, Quad quad, Color tint, ImageFill? fill = null, bool sliced = false)
     {

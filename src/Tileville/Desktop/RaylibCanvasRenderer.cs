@@ -16,6 +16,7 @@ namespace Tileville.Desktop;
 internal sealed class RaylibCanvasRenderer(TextureCache textures, TextPainter text, QuadShader quads) : ICanvasRenderer, IDisposable
 {
     private const int CornerSegments = 8;
+    private const long PlainBatchKey = -1; // no texture is numbered below zero
 
     private const string PlainFragmentShader = $$"""
         #version 330
@@ -48,6 +49,7 @@ internal sealed class RaylibCanvasRenderer(TextureCache textures, TextPainter te
     public void Begin(Letterbox letterbox)
     {
         _letterbox = letterbox;
+        text.NewFrame();
         _clips.Clear();
         PushClip(new RectF(0, 0, Letterbox.CanvasWidth, Letterbox.CanvasHeight));
         quads.Begin(_veil);
@@ -104,6 +106,32 @@ internal sealed class RaylibCanvasRenderer(TextureCache textures, TextPainter te
         {
             Raylib.DrawTexturePro(texture, source, rect, Vector2.Zero, 0, color);
         }
+    }
+
+    /// <summary>What <see cref="DrawSprite"/> draws with, for batching: the texture, or the plain shader (no texture).</summary>
+    public long SpriteBatchKey(Sprite? sprite, ImageFill? fill) => sprite is null && fill is null ? PlainBatchKey : textures.Get(sprite).Id;
+
+    /// <summary>What <see cref="DrawRoundedRect"/> draws with: raylib's shapes are drawn with its white texture.</summary>
+    public long RoundedBatchKey => TextureCache.White.Id;
+
+    /// <summary>What <see cref="DrawText"/> draws with: the glyph atlas of the text's first glyph.</summary>
+    public long TextBatchKey(TextDraw draw) => text.AtlasOf(draw);
+
+    /// <summary>Where a text may put ink, in canvas units (its glyphs laid out, overflow and outline included).</summary>
+    public RectF TextBounds(TextDraw draw) => Turned(draw.Area, text.InkBounds(draw));
+
+    /// <summary>Where a quad may put ink, in canvas units, a unit of slack round it for the pixels on its edges.</summary>
+    public static RectF Bounds(Quad quad) => Turned(quad, new RectF(-quad.Size.X / 2 - 1, -quad.Size.Y / 2 - 1, quad.Size.X + 2, quad.Size.Y + 2));
+
+    // A rectangle in a quad's own frame (origin at its centre, turned with it), as bounds on the canvas.
+    private static RectF Turned(Quad quad, RectF local)
+    {
+        if (quad.RotationDegrees == 0) return local with { X = local.X + quad.Center.X, Y = local.Y + quad.Center.Y };
+        var (sin, cos) = MathF.SinCos(quad.RotationDegrees * MathUtil.Deg2Rad);
+        var (half, middle) = (local.Size / 2, local.Center);
+        var extent = new Vector2(MathF.Abs(half.X * cos) + MathF.Abs(half.Y * sin), MathF.Abs(half.X * sin) + MathF.Abs(half.Y * cos));
+        var centre = quad.Center + new Vector2(middle.X * cos - middle.Y * sin, middle.X * sin + middle.Y * cos);
+        return new RectF(centre.X - extent.X, centre.Y - extent.Y, extent.X * 2, extent.Y * 2);
     }
 
     private void DrawPlain(Quad quad, Color tint)

@@ -216,6 +216,33 @@ public class HostTests(XDisplay display) : IDisposable
         Assert.True(png.CountIn(c => c is { R: > 230, G: > 230, B: > 230 }, 0, 540, png.Width, 80) > 200, "the outlined text is not drawn over its outline");
     }
 
+    // Draws of one texture are batched ahead of others only where nothing they overlap is passed: a text's glyphs can
+    // run past its area, and what covers them must still come after it.
+    [Fact]
+    public void A_quad_over_a_texts_overflow_stays_over_it_when_the_canvas_is_batched()
+    {
+        var world = DebugScene.NewWorld();
+        new Node(world, "Sketch").AddComponent(new CanvasSketch(r =>
+        {
+            r.DrawSprite(null, new Quad(new Vector2(100, 100), new Vector2(50, 50)), Color.Blue, new ImageFill(FillMethod.Horizontal, 1));
+            // No wrapping: the text runs far out of its 100-unit area on both sides.
+            r.DrawText(new TextDraw([new TextRun("Tileville Tileville", Color.Black, 80)], new Quad(new Vector2(540, 600), new Vector2(100, 100)), TextAnchor.MiddleCenter, Wrap: false));
+            // Over the overflow on the right, with the blue quad's white texture.
+            r.DrawSprite(null, new Quad(new Vector2(820, 600), new Vector2(200, 140)), Color.Red, new ImageFill(FillMethod.Horizontal, 1));
+        }));
+        var shot = _temp.File("overflow.png");
+        using (var window = GameWindow.Open(Options("Tileville batching test")))
+        using (var host = new DesktopHost(window, world, DebugScene.Passes(world)))
+        {
+            host.RunFrame(shot);
+        }
+
+        world.Shutdown();
+        var png = PngPixels.Load(shot); // window pixels are canvas units / 2
+        Assert.True(png.CountIn(c => c is { R: < 60, G: < 60, B: < 60 }, 200, 250, 60, 100) > 50, "the overflowing text is not drawn out of its area");
+        Assert.Equal(0, png.CountIn(c => c is { R: < 60, G: < 60, B: < 60 }, 365, 270, 90, 60));
+    }
+
     private static bool IsRed(Raylib_cs.Color c) => c.R > 200 && c.G < 60 && c.B < 60;
 
     private static bool IsBlue(Raylib_cs.Color c) => c.B > 200 && c.R < 60 && c.G < 60;
