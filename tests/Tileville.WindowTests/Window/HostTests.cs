@@ -60,15 +60,7 @@ public class HostTests(XDisplay display) : IDisposable
         var node = new Node(world, "Box") { LocalPosition = new Vector3(x, y, 0), LocalScale = new Vector3(2) };
         node.AddComponent<ShapeGraphic>();
         var camera = new CameraView(new Vector3(0, 0, -10), Vector3.UnitZ, Vector3.UnitY, 60);
-        var shot = _temp.File("scene.png");
-        using (var window = GameWindow.Open(Options("Tileville scene test")))
-        using (var host = new DesktopHost(window, world, DebugScene.Passes(world, camera)))
-        {
-            host.RunFrame(shot);
-        }
-
-        world.Shutdown();
-        var png = PngPixels.Load(shot);
+        var png = OneFrame(world, "scene", camera);
         var red = RedPixels(png);
         Assert.True(red.Count > 500, $"the box is not on screen ({red.Count} red pixels)");
         var centre = red.Aggregate(Vector2.Zero, (sum, p) => sum + p) / red.Count;
@@ -183,8 +175,7 @@ public class HostTests(XDisplay display) : IDisposable
     [Fact]
     public void Canvas_draws_text_clips_and_fills_where_the_layout_says()
     {
-        var world = DebugScene.NewWorld();
-        new Node(world, "Sketch").AddComponent(new CanvasSketch(r =>
+        var png = CanvasFrame("canvas", r =>
         {
             r.DrawRoundedRect(new Quad(new Vector2(540, 300), new Vector2(800, 200)), Color.White, 40);
             r.DrawText(new TextDraw([new TextRun("Tileville", Color.Black, 80)], new Quad(new Vector2(540, 300), new Vector2(800, 200)), TextAnchor.MiddleCenter));
@@ -197,16 +188,7 @@ public class HostTests(XDisplay display) : IDisposable
             // White text outlined in green, over nothing else.
             r.DrawText(new TextDraw([new TextRun("Tileville", Color.White, 80)], new Quad(new Vector2(540, 1150), new Vector2(800, 160)), TextAnchor.MiddleCenter,
                 OutlineColor: new Color(0, 0.8f, 0), OutlineWidth: 6));
-        }));
-        var shot = _temp.File("canvas.png");
-        using (var window = GameWindow.Open(Options("Tileville canvas test")))
-        using (var host = new DesktopHost(window, world, DebugScene.Passes(world)))
-        {
-            host.RunFrame(shot);
-        }
-
-        world.Shutdown();
-        var png = PngPixels.Load(shot); // window pixels are canvas units / 2
+        }); // window pixels are canvas units / 2
         Assert.True(png.CountNear(new Raylib_cs.Color(0, 0, 0, 255), 40) > 200, "no dark text pixels on the white card");
         Assert.True(IsRed(png[150, 450]), "inside the clip the bar is drawn");
         Assert.False(IsRed(png[390, 450]), "outside the clip the bar is cut");
@@ -221,26 +203,38 @@ public class HostTests(XDisplay display) : IDisposable
     [Fact]
     public void A_quad_over_a_texts_overflow_stays_over_it_when_the_canvas_is_batched()
     {
-        var world = DebugScene.NewWorld();
-        new Node(world, "Sketch").AddComponent(new CanvasSketch(r =>
+        var png = CanvasFrame("batching", r =>
         {
             r.DrawSprite(null, new Quad(new Vector2(100, 100), new Vector2(50, 50)), Color.Blue, new ImageFill(FillMethod.Horizontal, 1));
             // No wrapping: the text runs far out of its 100-unit area on both sides.
             r.DrawText(new TextDraw([new TextRun("Tileville Tileville", Color.Black, 80)], new Quad(new Vector2(540, 600), new Vector2(100, 100)), TextAnchor.MiddleCenter, Wrap: false));
             // Over the overflow on the right, with the blue quad's white texture.
             r.DrawSprite(null, new Quad(new Vector2(820, 600), new Vector2(200, 140)), Color.Red, new ImageFill(FillMethod.Horizontal, 1));
-        }));
-        var shot = _temp.File("overflow.png");
-        using (var window = GameWindow.Open(Options("Tileville batching test")))
-        using (var host = new DesktopHost(window, world, DebugScene.Passes(world)))
+        }); // window pixels are canvas units / 2
+        Assert.True(png.CountIn(c => c is { R: < 60, G: < 60, B: < 60 }, 200, 250, 60, 100) > 50, "the overflowing text is not drawn out of its area");
+        Assert.Equal(0, png.CountIn(c => c is { R: < 60, G: < 60, B: < 60 }, 365, 270, 90, 60));
+    }
+
+    /// <summary>The pixels of one frame of <paramref name="world"/> (shut down after), seen through <paramref name="camera"/> if any.</summary>
+    private PngPixels OneFrame(World world, string name, CameraView? camera = null)
+    {
+        var shot = _temp.File(name + ".png");
+        using (var window = GameWindow.Open(Options($"Tileville {name} test")))
+        using (var host = new DesktopHost(window, world, DebugScene.Passes(world, camera)))
         {
             host.RunFrame(shot);
         }
 
         world.Shutdown();
-        var png = PngPixels.Load(shot); // window pixels are canvas units / 2
-        Assert.True(png.CountIn(c => c is { R: < 60, G: < 60, B: < 60 }, 200, 250, 60, 100) > 50, "the overflowing text is not drawn out of its area");
-        Assert.Equal(0, png.CountIn(c => c is { R: < 60, G: < 60, B: < 60 }, 365, 270, 90, 60));
+        return PngPixels.Load(shot);
+    }
+
+    /// <summary>One frame of a canvas that <paramref name="sketch"/> draws on.</summary>
+    private PngPixels CanvasFrame(string name, Action<ICanvasRenderer> sketch)
+    {
+        var world = DebugScene.NewWorld();
+        new Node(world, "Sketch").AddComponent(new CanvasSketch(sketch));
+        return OneFrame(world, name);
     }
 
     private static bool IsRed(Raylib_cs.Color c) => c.R > 200 && c.G < 60 && c.B < 60;
