@@ -6,7 +6,7 @@ namespace Tileville.Desktop;
 
 /// <summary>
 /// A software GL compiles its code for a shader and a set of draw states on the first draw that uses them. Raylib's own
-/// shader, the canvas's and the shapes' faces and edges are drawn once, out of sight, right after the window opens,
+/// shader, the canvas's and the shapes' are drawn once, out of sight, right after the window opens,
 /// so that the first frame does not wait for that. What draws over the still picture (its pass into the window, the
 /// shapes and rlgl's quads tested against its depths) is first needed frames later, once a picture is made: it is
 /// warmed up only while the first scene is still being built, so as never to keep the first frame waiting.

@@ -9,20 +9,22 @@ namespace Tileville.Desktop;
 /// <summary>
 /// The unit shapes on the GPU, drawn a kind at a time: each shape is one instance (its transform, normal matrix and
 /// colour), so a frame of a thousand shapes is a handful of draw calls and no vertex passes through the CPU. The
-/// shader lights each vertex by how much its world normal faces a fixed light (no GPU lighting model); edges are
-/// the same instances drawn as lines a shade darker.
+/// shader lights each vertex by how much its world normal faces a fixed light (no GPU lighting model) and darkens
+/// each face along its outlined edges (a box's, the rims of a cylinder or cone, a plane's border), about a pixel wide
+/// whatever the shape's size. Drawing those edges as lines instead would cost a software GL, which sets up every
+/// line on the frame thread as it does a triangle, more than the faces themselves; the fragments it shades on all
+/// its threads.
 /// </summary>
 internal sealed unsafe class ShapeBatch : IDisposable
 {
     private const float Ambient = 0.6f;
     private const float EdgeShade = 0.55f;
-    private const int GlFloat = 0x1406;
-    private const int GlLines = 0x0001;
 
     // Model rows (4), normal-matrix rows (3), colour (1), as System.Numerics lays them out: the rows of a
     // row-vector matrix are the columns of the column-vector one the shader wants.
     private const int InstanceFloats = 16 + 12 + 4;
     private const int InstanceBytes = InstanceFloats * sizeof(float);
+    private const int GlFloat = 0x1406;
 
     private const string VertexShader = $$"""
         #version 330
@@ -35,34 +37,80 @@ internal sealed unsafe class ShapeBatch : IDisposable
         uniform mat4 viewProjection;
         uniform vec3 lightDirection;
         uniform float ambient;
-        uniform float shade;
-        out vec4 shaded;
+        uniform float edgeShade;
+        out vec4 lit;
+        out vec4 edge;
+        out vec3 local;
+        out vec3 localNormal;
         {{Veil.Glsl}}
         void main()
         {
-            vec3 n = (instanceNormal * vec4(normal, 0.0)).xyz;
-            float lit = dot(n, n) == 0.0 ? 1.0 : ambient + (1.0 - ambient) * max(0.0, dot(normalize(n), lightDirection));
-            shaded = veiled(vec4(instanceColor.rgb * lit * shade, instanceColor.a));
+            vec3 n = normalize((instanceNormal * vec4(normal, 0.0)).xyz);
+            float light = ambient + (1.0 - ambient) * max(0.0, dot(n, lightDirection));
+            lit = veiled(vec4(instanceColor.rgb * light, instanceColor.a));
+            edge = veiled(vec4(instanceColor.rgb * edgeShade, instanceColor.a));
+            local = position;
+            localNormal = normal;
             gl_Position = viewProjection * instanceModel * vec4(position, 1.0);
         }
         """;
 
-    private const string FragmentShader = """
+    // The face's colour, blended to the edge colour within a pixel or so of an outlined edge. The distances are
+    // measured in the unit shape and turned into pixels by their change from one pixel to the next (fwidth), taken
+    // before any branch, where derivatives are still defined.
+    private const string OutlinedGlsl = """
+        uniform int edgeKind; // 0 none, 1 box, 2 cylinder, 3 cone, 4 plane
+        uniform float slices; // of a cylinder's or cone's caps
+        in vec4 lit;
+        in vec4 edge;
+        in vec3 local;
+        in vec3 localNormal;
+        const float far = 1e9;
+        float pixels(float units, float perPixel) { return units / max(perPixel, 1e-6); }
+        float edgePixels()
+        {
+            vec3 perPixel = fwidth(local);
+            // A cap's rim is its polygon: the distance from the centre across to the nearest side, scaled so that
+            // the side itself lies at 0.5.
+            float sector = 6.2831853 / slices;
+            float across = mod(atan(local.z, local.x), sector) - sector * 0.5;
+            float rim = length(local.xz) * cos(across) / cos(sector * 0.5);
+            float rimPerPixel = fwidth(rim);
+            vec3 sides = abs(localNormal);
+            if (edgeKind == 1 || edgeKind == 4)
+            {
+                // Every side of the face but the pair it lies between.
+                vec3 d = vec3(pixels(0.5 - abs(local.x), perPixel.x), pixels(0.5 - abs(local.y), perPixel.y), pixels(0.5 - abs(local.z), perPixel.z));
+                if (edgeKind == 4 || sides.y > 0.5) d.y = far; else if (sides.x > 0.5) d.x = far; else d.z = far;
+                return min(d.x, min(d.y, d.z));
+            }
+            if (edgeKind == 2 || edgeKind == 3)
+            {
+                if (sides.y > 0.99) return pixels(0.5 - rim, rimPerPixel);
+                float bottom = pixels(local.y + 0.5, perPixel.y);
+                return edgeKind == 2 ? min(bottom, pixels(0.5 - local.y, perPixel.y)) : bottom;
+            }
+            return far;
+        }
+        vec4 outlined() { return mix(edge, lit, smoothstep(0.25, 1.25, edgePixels())); }
+        """;
+
+    private const string FragmentShader = $$"""
         #version 330
-        in vec4 shaded;
         out vec4 finalColor;
-        void main() { finalColor = shaded; }
+        {{OutlinedGlsl}}
+        void main() { finalColor = outlined(); }
         """;
 
     private const string OverPictureFragmentShader = $$"""
         #version 330
-        in vec4 shaded;
         out vec4 finalColor;
+        {{OutlinedGlsl}}
         {{PictureDepthTest.Glsl}}
         void main()
         {
+            finalColor = outlined();
             if (hiddenByPicture()) discard;
-            finalColor = shaded;
         }
         """;
 
@@ -72,15 +120,13 @@ internal sealed unsafe class ShapeBatch : IDisposable
     // stay within half a pixel of the true outline, r (1 - cos(180° / slices)) <= 0.5.
     private static readonly float[] DetailBelow = [64, 24, 12, 7, 3.4f];
 
-    // Shapes fewer pixels across than this go without edges: the lines would cover most of so small a shape, and a
-    // software GL pays for each as for a triangle (in a view of the whole board, two in five lines are on such shapes).
+    // Shapes fewer pixels across than this go without edges, which would cover most of so small a shape.
     private const float OutlinedFrom = 8;
 
     private static readonly int KindCount = Enum.GetValues<ShapeKind>().Length;
 
     // One slot per kind, detail and whether edges are drawn.
     private readonly KindBuffers?[] _kinds = new KindBuffers?[KindCount * UnitMeshes.DetailCount * 2];
-    private readonly delegate* unmanaged<int, int, int, int, void> _drawArraysInstanced;
     private ShapeProgram? _plain;
     private ShapeProgram? _overPicture;
     private Matrix4x4 _viewProjection;
@@ -88,12 +134,6 @@ internal sealed unsafe class ShapeBatch : IDisposable
     private ViewFrustum _frustum;
     private Vector3 _eye;
     private float _pixelsPerUnitAtOne;
-
-    public ShapeBatch()
-    {
-        // rlgl draws instanced triangles only; the edges need lines.
-        _drawArraysInstanced = (delegate* unmanaged<int, int, int, int, void>)GlEntryPoints.Of("glDrawArraysInstanced");
-    }
 
     /// <summary>Starts a frame's shapes through <paramref name="camera"/>, into <paramref name="viewport"/>.</summary>
     public void Begin(CameraView camera, PixelViewport viewport)
@@ -118,7 +158,7 @@ internal sealed unsafe class ShapeBatch : IDisposable
         var detail = UnitMeshes.IsRound(kind) ? DetailOf(pixels) : Detail.Full;
         var outlined = pixels >= OutlinedFrom;
         var slot = ((int)kind * UnitMeshes.DetailCount + (int)detail) * 2 + (outlined ? 1 : 0);
-        var kindBuffers = _kinds[slot] ??= new KindBuffers(Outlined(UnitMeshes.For(kind, detail), outlined), CulledFace(kind));
+        var kindBuffers = _kinds[slot] ??= new KindBuffers(UnitMeshes.For(kind, detail), CulledFace(kind), outlined ? EdgesOf(kind) : EdgeKind.None, UnitMeshes.SlicesOf(detail));
         var normal = Matrix4x4.Invert(transform, out var inverse) ? Matrix4x4.Transpose(inverse) : transform;
         var c = color.ToRaylib();
         kindBuffers.Append(transform, normal, new Vector4(c.R, c.G, c.B, c.A) / 255f);
@@ -130,8 +170,6 @@ internal sealed unsafe class ShapeBatch : IDisposable
         var distance = Vector3.Distance(_eye, centre);
         return distance <= across ? float.PositiveInfinity : across * _pixelsPerUnitAtOne / distance;
     }
-
-    private static UnitMesh Outlined(UnitMesh mesh, bool outlined) => outlined ? mesh : mesh with { Edges = [] };
 
     /// <summary>The coarsest mesh whose facets stay within half a pixel of a round outline <paramref name="pixels"/> across.</summary>
     private static Detail DetailOf(float pixels)
@@ -152,6 +190,25 @@ internal sealed unsafe class ShapeBatch : IDisposable
         _ => null,
     };
 
+    private static EdgeKind EdgesOf(ShapeKind kind) => kind switch
+    {
+        ShapeKind.Box => EdgeKind.Box,
+        ShapeKind.Cylinder => EdgeKind.Cylinder,
+        ShapeKind.Cone => EdgeKind.Cone,
+        ShapeKind.Plane => EdgeKind.Plane,
+        _ => EdgeKind.None,
+    };
+
+    /// <summary>Which edges the fragment shader outlines (its <c>edgeKind</c>).</summary>
+    private enum EdgeKind
+    {
+        None = 0,
+        Box = 1,
+        Cylinder = 2,
+        Cone = 3,
+        Plane = 4,
+    }
+
     private enum CullMode
     {
         Front = 0, // rlgl's RL_CULL_FACE_FRONT
@@ -159,8 +216,7 @@ internal sealed unsafe class ShapeBatch : IDisposable
     }
 
     /// <summary>
-    /// Draws every shape added since the last flush, under <paramref name="veil"/>: faces first, then their edges over
-    /// them. Over the still picture (<see cref="StillLayer.Present"/>), each is also tested against the picture's depths.
+    /// Draws every shape added since the last flush, under <paramref name="veil"/>. Over the still picture (<see cref="StillLayer.Present"/>), each is also tested against the picture's depths.
     /// </summary>
     public void Flush(Veil veil, bool overPicture = false)
     {
@@ -173,10 +229,10 @@ internal sealed unsafe class ShapeBatch : IDisposable
         veil.SetInto(program.Shader, program.VeilLocations);
         if (overPicture) PictureDepthTest.SetOrigin(program.Shader, program.PictureOriginLoc, _viewport);
         foreach (var k in _kinds) k?.Upload();
-        program.SetShade(1);
         foreach (var k in _kinds)
         {
             if (k is not { Count: > 0 }) continue;
+            program.SetEdges(k.Edges, k.Slices);
             // A closed solid's far side is hidden anyway: not rasterising it halves a sphere's cost. Skipped when a
             // mirroring transform this frame turns some instance's winding round.
             var culled = k.Culled is not null && !k.Mirrored;
@@ -189,14 +245,6 @@ internal sealed unsafe class ShapeBatch : IDisposable
             Rlgl.EnableVertexArray(k.FaceArray);
             Rlgl.DrawVertexArrayElementsInstanced(0, k.FaceIndices, null, k.Count);
             if (culled) Rlgl.DisableBackfaceCulling();
-        }
-
-        program.SetShade(EdgeShade);
-        foreach (var k in _kinds)
-        {
-            if (k is not { Count: > 0, EdgeVertices: > 0 }) continue;
-            Rlgl.EnableVertexArray(k.EdgeArray);
-            _drawArraysInstanced(GlLines, 0, k.EdgeVertices, k.Count);
         }
 
         Rlgl.DisableVertexArray();
@@ -216,13 +264,16 @@ internal sealed unsafe class ShapeBatch : IDisposable
     /// <summary>The shapes' vertex shader with one of their fragment shaders, and the places of its uniforms.</summary>
     private sealed class ShapeProgram : IDisposable
     {
-        private readonly int _shadeLoc;
+        private readonly int _edgeKindLoc;
+        private readonly int _slicesLoc;
 
         public ShapeProgram(string fragmentShader, bool overPicture)
         {
             Shader = Raylib.LoadShaderFromMemory(VertexShader, fragmentShader);
             ViewProjectionLoc = Raylib.GetShaderLocation(Shader, "viewProjection");
-            _shadeLoc = Raylib.GetShaderLocation(Shader, "shade");
+            _edgeKindLoc = Raylib.GetShaderLocation(Shader, "edgeKind");
+            _slicesLoc = Raylib.GetShaderLocation(Shader, "slices");
+            Raylib.SetShaderValue(Shader, Raylib.GetShaderLocation(Shader, "edgeShade"), EdgeShade, ShaderUniformDataType.Float);
             Raylib.SetShaderValue(Shader, Raylib.GetShaderLocation(Shader, "lightDirection"), LightDirection, ShaderUniformDataType.Vec3);
             Raylib.SetShaderValue(Shader, Raylib.GetShaderLocation(Shader, "ambient"), Ambient, ShaderUniformDataType.Float);
             PictureOriginLoc = overPicture ? PictureDepthTest.Prepare(Shader) : -1;
@@ -236,12 +287,17 @@ internal sealed unsafe class ShapeBatch : IDisposable
         /// <summary>Where the picture's origin goes; -1 in a program that does not test against it.</summary>
         public int PictureOriginLoc { get; }
 
-        public void SetShade(float shade) => Rlgl.SetUniform(_shadeLoc, &shade, (int)ShaderUniformDataType.Float, 1);
+        public void SetEdges(EdgeKind edges, float slices)
+        {
+            var kind = (int)edges;
+            Rlgl.SetUniform(_edgeKindLoc, &kind, (int)ShaderUniformDataType.Int, 1);
+            Rlgl.SetUniform(_slicesLoc, &slices, (int)ShaderUniformDataType.Float, 1);
+        }
 
         public void Dispose() => Raylib.UnloadShader(Shader);
     }
 
-    /// <summary>One kind's vertex arrays (faces, edges), their shared instance buffer and this frame's instances.</summary>
+    /// <summary>One kind's vertex array, its instance buffer and this frame's instances.</summary>
     private sealed class KindBuffers : IDisposable
     {
         private const int FirstCapacity = 64;
@@ -249,15 +305,15 @@ internal sealed unsafe class ShapeBatch : IDisposable
         private readonly uint _facePositions;
         private readonly uint _faceNormals;
         private readonly uint _faceElements;
-        private readonly uint _edgePositions;
         private float[] _instances = new float[FirstCapacity * InstanceFloats];
         private uint _instanceBuffer;
         private int _bufferCapacity;
 
-        public KindBuffers(UnitMesh mesh, CullMode? culled)
+        public KindBuffers(UnitMesh mesh, CullMode? culled, EdgeKind edges, int slices)
         {
             Culled = culled;
-            EdgeVertices = mesh.Edges.Length;
+            Edges = edges;
+            Slices = slices;
             var (positions, normals, indices) = mesh.Indexed;
             FaceIndices = indices.Length;
             FaceArray = Rlgl.LoadVertexArray();
@@ -265,18 +321,14 @@ internal sealed unsafe class ShapeBatch : IDisposable
             _facePositions = StaticBuffer(positions, 0);
             _faceNormals = StaticBuffer(normals, 1);
             fixed (ushort* p = indices) _faceElements = Rlgl.LoadVertexBufferElement(p, indices.Length * sizeof(ushort), false);
-            EdgeArray = Rlgl.LoadVertexArray();
-            Rlgl.EnableVertexArray(EdgeArray);
-            // No normal attribute: it reads as zero, which the shader leaves unlit.
-            _edgePositions = EdgeVertices > 0 ? StaticBuffer(mesh.Edges, 0) : 0;
             Rlgl.DisableVertexArray();
             Grow(FirstCapacity);
         }
 
         public uint FaceArray { get; }
-        public uint EdgeArray { get; }
         public int FaceIndices { get; }
-        public int EdgeVertices { get; }
+        public EdgeKind Edges { get; }
+        public int Slices { get; }
         public int Count { get; private set; }
         public CullMode? Culled { get; }
 
@@ -312,16 +364,12 @@ internal sealed unsafe class ShapeBatch : IDisposable
             if (_instanceBuffer != 0) Rlgl.UnloadVertexBuffer(_instanceBuffer);
             _instanceBuffer = Rlgl.LoadVertexBuffer(null, capacity * InstanceBytes, true);
             _bufferCapacity = capacity;
-            foreach (var array in (uint[])[FaceArray, EdgeArray])
-            {
-                Rlgl.EnableVertexArray(array);
-                Rlgl.EnableVertexBuffer(_instanceBuffer);
-                // Four columns of the model matrix (2..5), three of the normal matrix (6..8), the colour (10).
-                for (var column = 0; column < 7; column++) Instanced((uint)(2 + column), 4, column * 4);
+            Rlgl.EnableVertexArray(FaceArray);
+            Rlgl.EnableVertexBuffer(_instanceBuffer);
+            // Four columns of the model matrix (2..5), three of the normal matrix (6..8), the colour (10).
+            for (var column = 0; column < 7; column++) Instanced((uint)(2 + column), 4, column * 4);
 
-                Instanced(10, 4, 28);
-            }
-
+            Instanced(10, 4, 28);
             Rlgl.DisableVertexArray();
         }
 
@@ -344,8 +392,7 @@ internal sealed unsafe class ShapeBatch : IDisposable
         public void Dispose()
         {
             Rlgl.UnloadVertexArray(FaceArray);
-            Rlgl.UnloadVertexArray(EdgeArray);
-            foreach (var buffer in (uint[])[_facePositions, _faceNormals, _faceElements, _edgePositions, _instanceBuffer])
+            foreach (var buffer in (uint[])[_facePositions, _faceNormals, _faceElements, _instanceBuffer])
             {
                 if (buffer != 0) Rlgl.UnloadVertexBuffer(buffer);
             }

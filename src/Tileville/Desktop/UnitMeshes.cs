@@ -3,8 +3,8 @@ using Quilbex.Engine;
 
 namespace Tileville.Desktop;
 
-/// <summary>A triangle list with a normal per vertex, and the outline edges that help a flat-coloured shape read.</summary>
-internal sealed record UnitMesh(Vertex[] Triangles, Vector3[] Edges)
+/// <summary>A triangle list with a normal per vertex.</summary>
+internal sealed record UnitMesh(Vertex[] Triangles)
 {
     /// <summary>The triangles as the GPU takes them: each distinct vertex once, the triangles as indices into them.</summary>
     public IndexedMesh Indexed { get; } = IndexedMesh.Of(Triangles);
@@ -55,6 +55,9 @@ internal static class UnitMeshes
     /// <summary>Whether a kind has coarser meshes for when it is small on screen.</summary>
     public static bool IsRound(ShapeKind kind) => kind is ShapeKind.Cylinder or ShapeKind.Cone or ShapeKind.Sphere;
 
+    /// <summary>How many slices round a round shape's mesh of <paramref name="detail"/> has.</summary>
+    public static int SlicesOf(Detail detail) => SlicesAt[(int)detail];
+
     public static UnitMesh For(ShapeKind kind, Detail detail = Detail.Full) => kind switch
     {
         ShapeKind.Box => BoxMesh,
@@ -79,19 +82,7 @@ internal static class UnitMeshes
             tris.AddRange([new(a, n), new(b, n), new(d, n), new(a, n), new(d, n), new(e, n)]);
         }
 
-        var edges = new List<Vector3>();
-        for (var i = 0; i < 8; i++)
-        {
-            var p = Corner(i);
-            for (var axis = 0; axis < 3; axis++)
-            {
-                if ((i & (1 << axis)) == 0) edges.AddRange([p, Corner(i | (1 << axis))]);
-            }
-        }
-
-        return new UnitMesh([.. tris], [.. edges]);
-
-        static Vector3 Corner(int bits) => new((bits & 1) - 0.5f, ((bits >> 1) & 1) - 0.5f, ((bits >> 2) & 1) - 0.5f);
+        return new UnitMesh([.. tris]);
     }
 
     /// <summary>A cylinder, or a cone when the top radius is 0: height 1, bottom radius 0.5.</summary>
@@ -99,7 +90,6 @@ internal static class UnitMeshes
     {
         const float bottomRadius = 0.5f;
         var tris = new List<Vertex>();
-        var edges = new List<Vector3>();
         var slope = bottomRadius - topRadius; // rise of the side's normal per unit of height
         for (var i = 0; i < slices; i++)
         {
@@ -109,15 +99,10 @@ internal static class UnitMeshes
             Vector3 t0 = d0 * topRadius + Vector3.UnitY / 2, t1 = d1 * topRadius + Vector3.UnitY / 2;
             tris.AddRange([new(b0, n0), new(b1, n1), new(t1, n1), new(b0, n0), new(t1, n1), new(t0, n0)]);
             tris.AddRange([new(-Vector3.UnitY / 2, -Vector3.UnitY), new(b1, -Vector3.UnitY), new(b0, -Vector3.UnitY)]);
-            edges.AddRange([b0, b1]);
-            if (topRadius > 0)
-            {
-                tris.AddRange([new(Vector3.UnitY / 2, Vector3.UnitY), new(t0, Vector3.UnitY), new(t1, Vector3.UnitY)]);
-                edges.AddRange([t0, t1]);
-            }
+            if (topRadius > 0) tris.AddRange([new(Vector3.UnitY / 2, Vector3.UnitY), new(t0, Vector3.UnitY), new(t1, Vector3.UnitY)]);
         }
 
-        return new UnitMesh([.. tris], [.. edges]);
+        return new UnitMesh([.. tris]);
     }
 
     private static UnitMesh Sphere(int rings, int slices)
@@ -134,7 +119,7 @@ internal static class UnitMeshes
             }
         }
 
-        return new UnitMesh([.. tris], []);
+        return new UnitMesh([.. tris]);
 
         Vector3 OnSphere(int ring, int slice)
         {
@@ -147,7 +132,7 @@ internal static class UnitMeshes
     {
         Vector3 a = new(-0.5f, 0, -0.5f), b = new(0.5f, 0, -0.5f), c = new(0.5f, 0, 0.5f), d = new(-0.5f, 0, 0.5f);
         var n = Vector3.UnitY;
-        return new UnitMesh([new(a, n), new(b, n), new(c, n), new(a, n), new(c, n), new(d, n)], [a, b, b, c, c, d, d, a]);
+        return new UnitMesh([new(a, n), new(b, n), new(c, n), new(a, n), new(c, n), new(d, n)]);
     }
 
     private static Vector3 Direction(int slice, int slices)
