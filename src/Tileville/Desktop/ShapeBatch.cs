@@ -92,7 +92,7 @@ internal sealed unsafe class ShapeBatch : IDisposable
             }
             return far;
         }
-        vec4 outlined() { return mix(edge, lit, smoothstep(0.25, 1.25, edgePixels())); }
+        vec4 outlined() { return mix(edge, lit, smoothstep(0.5, 1.5, edgePixels())); }
         """;
 
     private const string FragmentShader = $$"""

@@ -9,8 +9,9 @@ namespace Tileville.Desktop;
 /// (<see cref="PictureDepthTest"/>): instead of drawing the backdrop and shading and binning all the still vertices
 /// again, which a software GL does on the frame thread. A shape is known by its place in the frame's order of shapes;
 /// when a baked one moves, or the camera or the viewport changes, the picture is dropped and made again once things
-/// settle. A picture is made over two frames, half its shapes in each, so that neither frame draws the whole scene
-/// twice.
+/// settle. Shapes that come to rest later are drawn into the picture as it stands: they are opaque and the picture
+/// keeps its depths, so it then shows what a picture made afresh would. A picture is made over two frames, half its
+/// shapes in each, so that neither frame draws the whole scene twice.
 /// </summary>
 internal sealed class StillLayer : IDisposable
 {
@@ -26,8 +27,8 @@ internal sealed class StillLayer : IDisposable
     /// <summary>Fewer still shapes than this are cheaper to draw than the copy pass.</summary>
     private const int FewestWorthBaking = 64;
 
-    /// <summary>How often, at most, the picture is remade to take in shapes that have come to rest.</summary>
-    private const int RebakeAfterFrames = 30;
+    /// <summary>How often, at most, the picture takes in shapes that have come to rest.</summary>
+    private const int TakeInAfterFrames = 30;
 
     private const string PresentShader = $$"""
         #version 330
@@ -57,8 +58,8 @@ internal sealed class StillLayer : IDisposable
     private (int Shade, int Tone) _veilLocations;
 
     /// <summary>
-    /// Takes this frame's opaque shapes (in drawing order) and remakes the picture when due. Returns, per shape,
-    /// whether the picture shows it; empty when there is no picture for this frame, and then nothing was drawn.
+    /// Takes this frame's opaque shapes (in drawing order), and makes the picture or adds to it when due. Returns, per
+    /// shape, whether the picture shows it; empty when there is no picture for this frame, and then nothing was drawn.
     /// Depth testing is on, and left on.
     /// </summary>
     public ReadOnlySpan<bool> Begin(List<ShapeDraw> shapes, CameraView camera, PixelViewport viewport, ShapeBatch batch, Backdrop backdrop)
@@ -71,13 +72,14 @@ internal sealed class StillLayer : IDisposable
             return default;
         }
 
-        var due = !_valid || (waiting > 0 && _framesSinceBake >= RebakeAfterFrames);
-        if (due && _cameraStillFor >= StillFrames && candidates >= FewestWorthBaking)
+        if (!_valid && _cameraStillFor >= StillFrames && candidates >= FewestWorthBaking)
         {
             StartBake(shapes, camera, viewport, batch, backdrop, candidates);
             return default;
         }
 
+        // A few shapes: the wait for them to be drawn before the picture is read is short.
+        if (_valid && waiting > 0 && _framesSinceBake >= TakeInAfterFrames) TakeIn(shapes, viewport, batch);
         return _valid ? _baked.AsSpan(0, shapes.Count) : default;
     }
 
@@ -181,7 +183,6 @@ internal sealed class StillLayer : IDisposable
     private void StartBake(List<ShapeDraw> shapes, CameraView camera, PixelViewport viewport, ShapeBatch batch, Backdrop backdrop, int candidates)
     {
         if (!_picture.Ensure(viewport.Width, viewport.Height)) return;
-        _valid = false; // the picture is being drawn over
         BindPicture(viewport);
         Rlgl.ClearScreenBuffers();
         Rlgl.DisableDepthTest();
@@ -214,6 +215,21 @@ internal sealed class StillLayer : IDisposable
         UnbindPicture(viewport, batch);
         _bakeRestFrom = -1;
         _valid = true;
+        _framesSinceBake = 0;
+    }
+
+    /// <summary>Draws the shapes that have come to rest since the picture was made into it, over what it shows.</summary>
+    private void TakeIn(List<ShapeDraw> shapes, PixelViewport viewport, ShapeBatch batch)
+    {
+        BindPicture(viewport);
+        for (var i = 0; i < shapes.Count; i++)
+        {
+            if (_baked[i] || _stillFor[i] < _stillNeeded[i]) continue;
+            _baked[i] = true;
+            batch.Add(shapes[i].Kind, shapes[i].Transform, shapes[i].Color);
+        }
+
+        UnbindPicture(viewport, batch);
         _framesSinceBake = 0;
     }
 

@@ -47,12 +47,16 @@ internal sealed class ParticleGraphic : Component, IWorldGraphic
     public void Draw(IWorldRenderer renderer) => renderer.DrawParticle(Node.Position, Size, Colour);
 }
 
-/// <summary>Moves its node by <see cref="Step"/> every frame.</summary>
+/// <summary>Moves its node by <see cref="Step"/> every frame, for <see cref="Frames"/> frames.</summary>
 internal sealed class Slider : Component
 {
     public Vector3 Step { get; set; }
+    public int Frames { get; set; } = int.MaxValue;
 
-    protected override void Update() => Node.LocalPosition += Step;
+    protected override void Update()
+    {
+        if (Frames-- > 0) Node.LocalPosition += Step;
+    }
 }
 
 /// <summary>Host passes that draw every test graphic in the world, through a fixed camera.</summary>

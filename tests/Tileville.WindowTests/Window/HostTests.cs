@@ -110,6 +110,56 @@ public class HostTests(XDisplay display) : IDisposable
         Assert.False(IsGreen(after[70, 729]), "the moving box is still drawn where it started");
     }
 
+    // A shape that comes to rest after the picture is made is drawn into it as it stands, in front of one still shape
+    // and behind another: the frame must look as that scene drawn afresh does.
+    [Fact]
+    public void A_shape_that_comes_to_rest_later_is_shown_by_the_still_picture_as_if_drawn_afresh()
+    {
+        var camera = new CameraView(new Vector3(0, 0, -10), Vector3.UnitZ, Vector3.UnitY, 60);
+        World Scene(int slideFrames)
+        {
+            var world = DebugScene.NewWorld();
+            for (var i = 0; i < 80; i++) Shape(world, new Vector3(-3f + i % 8 * 0.35f, -1f + i / 8 * 0.45f, 0), new Vector3(0.25f), Color.Red);
+            Shape(world, new Vector3(0.5f, 0.5f, -1f), new Vector3(0.6f), Color.Blue);
+            // Ends at x = -1.5 + 0.1 * 20 = 0.5: between the grid (behind it) and the blue box (in front of it).
+            var start = new Vector3(-1.5f + 0.1f * (20 - slideFrames), 0.7f, -0.5f);
+            Shape(world, start, new Vector3(0.8f), Color.Green).Node.AddComponent(new Slider { Step = new Vector3(0.1f, 0, 0), Frames = slideFrames });
+            return world;
+        }
+
+        var fresh = OneFrame(Scene(slideFrames: 0), "afresh", camera);
+        var shot = _temp.File("taken-in.png");
+        var world = Scene(slideFrames: 20);
+        using (var window = GameWindow.Open(Options("Tileville taken-in shape test")))
+        using (var host = new DesktopHost(window, world, DebugScene.Passes(world, camera)))
+        {
+            // Picture made near frame 10, the box at rest from frame 20 and taken in some 30 frames after the picture.
+            for (var frame = 1; frame < 80; frame++) host.RunFrame();
+            host.RunFrame(shot);
+        }
+
+        world.Shutdown();
+        var kept = PngPixels.Load(shot);
+        Assert.True(fresh.CountIn(IsGreen, 0, 0, fresh.Width, fresh.Height) > 1000, "the green box is not in view");
+        var changed = fresh.ChangedPixels(kept, 0, 0, fresh.Width, fresh.Height);
+        Assert.True(changed == 0, $"{changed} pixels differ from the scene drawn afresh");
+    }
+
+    // Each face is darkened along its borders, a pixel or so wide: the box's middle keeps its lit colour.
+    [Fact]
+    public void A_box_is_drawn_with_darker_edges()
+    {
+        var world = DebugScene.NewWorld();
+        Shape(world, Vector3.Zero, new Vector3(2), Color.Red);
+        var png = OneFrame(world, "edges", new CameraView(new Vector3(0, 0, -10), Vector3.UnitZ, Vector3.UnitY, 60));
+        var right = 270;
+        while (right < png.Width - 1 && png[right + 1, 480] is { R: > 60, G: < 40 }) right++;
+        var (middle, edge) = (png[270, 480], Math.Min(png[right, 480].R, png[right - 1, 480].R));
+        Assert.True(right > 300, "the box is not in view");
+        Assert.True(edge < middle.R * 0.85, $"the box's edge ({edge}) is not darker than its middle ({middle.R})");
+        Assert.True(png[right - 4, 480].R == middle.R, "the edge is wider than a couple of pixels");
+    }
+
     [Fact]
     public void A_veil_over_the_canvas_darkens_all_under_it_as_blending_would_and_nothing_over_it()
     {
