@@ -51,7 +51,7 @@ internal static class DesktopRun
         {
             meshes.Wait();
             var drawing = new SceneDrawing();
-            ShaderWarmUp.Run(drawing, () => started.IsCompleted);
+            ShaderWarmUp.Run(drawing);
             var (world, resources) = started.Result;
             bool saved;
             using (var host = new DesktopHost(window, world, HostPasses.For(world), resources, drawing))

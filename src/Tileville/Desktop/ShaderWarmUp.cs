@@ -5,17 +5,17 @@ using Raylib_cs;
 namespace Tileville.Desktop;
 
 /// <summary>
-/// A software GL compiles its code for a shader and a set of draw states on the first draw that uses them. Raylib's own
-/// shader, the canvas's and the shapes' are drawn once, out of sight, right after the window opens,
-/// so that the first frame does not wait for that. What draws over the still picture (its pass into the window, the
-/// shapes and rlgl's quads tested against its depths) is first needed frames later, once a picture is made: it is
-/// warmed up only while the first scene is still being built, so as never to keep the first frame waiting.
+/// A software GL compiles its code for a shader and a set of draw states on the first draw that uses them, several
+/// milliseconds each. Raylib's own shader, the canvas's and the shapes', and what draws over the still picture (its
+/// pass into the window, the shapes and rlgl's quads tested against its depths) are drawn once, out of sight, right
+/// after the window opens, while the first scene is still being built on another thread: else the first frame would
+/// wait for some, and the first frame that shows the picture for the rest.
 /// </summary>
 internal static class ShaderWarmUp
 {
     private static readonly Raylib_cs.Color Black = new(0, 0, 0, 255);
 
-    public static void Run(SceneDrawing drawing, Func<bool> sceneReady)
+    public static void Run(SceneDrawing drawing)
     {
         Raylib.DrawRectangleGradientV(0, 0, 2, 2, Black, Black);
         Rlgl.DrawRenderBatchActive();
@@ -26,16 +26,12 @@ internal static class ShaderWarmUp
         drawing.Quads.Begin(Veil.None);
         Raylib.DrawRectangle(0, 0, 2, 2, Black);
         QuadShader.End();
-        if (!sceneReady() && drawing.Still.PresentUnmade(viewport))
+        if (drawing.Still.PresentUnmade(viewport))
         {
-            if (!sceneReady()) DrawEveryShape(drawing.Shapes, viewport, overPicture: true);
-            if (!sceneReady())
-            {
-                drawing.QuadsOverPicture.Begin(Veil.None, viewport);
-                Raylib.DrawRectangle(0, 0, 2, 2, Black);
-                QuadShader.End();
-            }
-
+            DrawEveryShape(drawing.Shapes, viewport, overPicture: true);
+            drawing.QuadsOverPicture.Begin(Veil.None, viewport);
+            Raylib.DrawRectangle(0, 0, 2, 2, Black);
+            QuadShader.End();
             drawing.Still.Release();
         }
 
