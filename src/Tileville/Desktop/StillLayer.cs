@@ -10,8 +10,10 @@ namespace Tileville.Desktop;
 /// again, which a software GL does on the frame thread. A shape is known by its place in the frame's order of shapes;
 /// when a baked one moves, or the camera or the viewport changes, the picture is dropped and made again once things
 /// settle. Shapes that come to rest later are drawn into the picture as it stands: they are opaque and the picture
-/// keeps its depths, so it then shows what a picture made afresh would. A picture is made over two frames, half its
-/// shapes in each, so that neither frame draws the whole scene twice.
+/// keeps its depths, so it then shows what a picture made afresh would. When a few baked shapes move again, only the
+/// pixels they covered are made again (cleared, then the backdrop and the baked shapes that reach them drawn there):
+/// a pawn that breathes with pauses does not cost the whole picture each time. A whole picture is made over two
+/// frames, half its shapes in each, so that neither frame draws the whole scene twice.
 /// </summary>
 internal sealed class StillLayer : IDisposable
 {
@@ -26,6 +28,9 @@ internal sealed class StillLayer : IDisposable
 
     /// <summary>Fewer still shapes than this are cheaper to draw than the copy pass.</summary>
     private const int FewestWorthBaking = 64;
+
+    /// <summary>More baked shapes than this moving at once: the picture is made again, not mended.</summary>
+    private const int MostMended = 32;
 
     /// <summary>How often, at most, the picture takes in shapes that have come to rest.</summary>
     private const int TakeInAfterFrames = 30;
@@ -46,6 +51,7 @@ internal sealed class StillLayer : IDisposable
     private int[] _stillFor = [];
     private int[] _stillNeeded = [];
     private bool[] _baked = [];
+    private readonly List<int> _moved = []; // baked shapes that moved this frame, while the picture stays
     private bool _valid;
     private int _bakeRestFrom = -1; // while a picture is half made: the place in the order where its second half starts
     private CameraView _bakedCamera;
@@ -79,6 +85,7 @@ internal sealed class StillLayer : IDisposable
         }
 
         // A few shapes: the wait for them to be drawn before the picture is read is short.
+        if (_valid && _moved.Count > 0) Mend(viewport, batch, backdrop);
         if (_valid && waiting > 0 && _framesSinceBake >= TakeInAfterFrames) TakeIn(shapes, viewport, batch);
         return _valid ? _baked.AsSpan(0, shapes.Count) : default;
     }
@@ -152,6 +159,7 @@ internal sealed class StillLayer : IDisposable
         _lastCamera = camera;
         _framesSinceBake++;
         var intact = (_valid || _bakeRestFrom >= 0) && sameShapes && camera == _bakedCamera && viewport == _bakedViewport;
+        _moved.Clear();
         int candidates = 0, waiting = 0;
         for (var i = 0; i < count; i++)
         {
@@ -159,7 +167,8 @@ internal sealed class StillLayer : IDisposable
             _stillFor[i] = unchanged ? Math.Min(_stillFor[i] + 1, _stillNeeded[i]) : 0;
             if (!unchanged && _baked[i])
             {
-                intact = false;
+                _moved.Add(i);
+                _baked[i] = false;
                 _stillNeeded[i] = Math.Min(_stillNeeded[i] * 2, MostStillFrames);
             }
 
@@ -168,8 +177,11 @@ internal sealed class StillLayer : IDisposable
             if (!_baked[i]) waiting++;
         }
 
+        // A half-made picture is not mended: it is made again.
+        if (_moved.Count > (_valid ? MostMended : 0)) intact = false;
         if (!intact)
         {
+            _moved.Clear();
             _valid = false;
             _bakeRestFrom = -1;
             Array.Clear(_baked);
@@ -216,6 +228,49 @@ internal sealed class StillLayer : IDisposable
         _bakeRestFrom = -1;
         _valid = true;
         _framesSinceBake = 0;
+    }
+
+    /// <summary>
+    /// Makes again the pixels where the shapes in <see cref="_moved"/> were when baked: cleared, the backdrop and the
+    /// baked shapes that can reach them drawn within them, as a picture made afresh would show them. Drops the picture
+    /// when a moved shape cannot be bounded on screen.
+    /// </summary>
+    private void Mend(PixelViewport viewport, ShapeBatch batch, Backdrop backdrop)
+    {
+        var (width, height) = (viewport.Width, viewport.Height);
+        var viewProjection = _bakedCamera.View * _bakedCamera.Projection;
+        var spoiled = PixelRect.Empty;
+        foreach (var i in _moved)
+        {
+            if (PixelRect.Covering(_previous[i].Transform, viewProjection, width, height) is not { } covered)
+            {
+                _valid = false;
+                Array.Clear(_baked);
+                return;
+            }
+
+            spoiled = spoiled.Union(covered);
+        }
+
+        if (spoiled.IsEmpty) return;
+        BindPicture(viewport);
+        Rlgl.EnableScissorTest();
+        Rlgl.Scissor(spoiled.X0, spoiled.Y0, spoiled.Width, spoiled.Height);
+        Rlgl.ClearScreenBuffers();
+        Rlgl.DisableDepthTest();
+        backdrop.Draw(new PixelViewport(0, 0, width, height), Veil.None);
+        Rlgl.EnableDepthTest();
+        for (var i = 0; i < _current.Count; i++)
+        {
+            if (!_baked[i]) continue;
+            var shape = _current[i];
+            if (PixelRect.Covering(shape.Transform, viewProjection, width, height) is { } covers && !covers.Overlaps(spoiled)) continue;
+            batch.Add(shape.Kind, shape.Transform, shape.Color);
+        }
+
+        batch.Flush(Veil.None);
+        Rlgl.DisableScissorTest();
+        UnbindPicture(viewport, batch);
     }
 
     /// <summary>Draws the shapes that have come to rest since the picture was made into it, over what it shows.</summary>

@@ -47,15 +47,16 @@ internal sealed class ParticleGraphic : Component, IWorldGraphic
     public void Draw(IWorldRenderer renderer) => renderer.DrawParticle(Node.Position, Size, Colour);
 }
 
-/// <summary>Moves its node by <see cref="Step"/> every frame, for <see cref="Frames"/> frames.</summary>
+/// <summary>Moves its node by <see cref="Step"/> every frame, for <see cref="Frames"/> frames after the first <see cref="Wait"/>.</summary>
 internal sealed class Slider : Component
 {
     public Vector3 Step { get; set; }
     public int Frames { get; set; } = int.MaxValue;
+    public int Wait { get; set; }
 
     protected override void Update()
     {
-        if (Frames-- > 0) Node.LocalPosition += Step;
+        if (Wait-- <= 0 && Frames-- > 0) Node.LocalPosition += Step;
     }
 }
 

@@ -110,31 +110,37 @@ public class HostTests(XDisplay display) : IDisposable
         Assert.False(IsGreen(after[70, 729]), "the moving box is still drawn where it started");
     }
 
-    // A shape that comes to rest after the picture is made is drawn into it as it stands, in front of one still shape
-    // and behind another: the frame must look as that scene drawn afresh does.
-    [Fact]
-    public void A_shape_that_comes_to_rest_later_is_shown_by_the_still_picture_as_if_drawn_afresh()
+    // A green box between a grid of still boxes (behind it) and a blue one (in front of it) comes to rest after the
+    // picture is made, and is drawn into it as it stands; or rests from the start, is baked, and moves away, and the
+    // pixels it covered are made again. Either way, once it is still the frame must look as the scene drawn afresh does.
+    [Theory]
+    [InlineData(0, 20, "taken-in")] // moves in frames 1-20
+    [InlineData(20, 6, "mended")] // baked near frame 10, moves in frames 21-26
+    public void A_shape_that_moves_after_the_picture_is_made_is_shown_as_if_drawn_afresh(int wait, int slideFrames, string name)
     {
         var camera = new CameraView(new Vector3(0, 0, -10), Vector3.UnitZ, Vector3.UnitY, 60);
-        World Scene(int slideFrames)
+        World Scene(bool moving)
         {
             var world = DebugScene.NewWorld();
             for (var i = 0; i < 80; i++) Shape(world, new Vector3(-3f + i % 8 * 0.35f, -1f + i / 8 * 0.45f, 0), new Vector3(0.25f), Color.Red);
             Shape(world, new Vector3(0.5f, 0.5f, -1f), new Vector3(0.6f), Color.Blue);
-            // Ends at x = -1.5 + 0.1 * 20 = 0.5: between the grid (behind it) and the blue box (in front of it).
-            var start = new Vector3(-1.5f + 0.1f * (20 - slideFrames), 0.7f, -0.5f);
-            Shape(world, start, new Vector3(0.8f), Color.Green).Node.AddComponent(new Slider { Step = new Vector3(0.1f, 0, 0), Frames = slideFrames });
+            // Ends at x = 0.5, behind the blue box.
+            var start = new Vector3(moving ? 0.5f - 0.1f * slideFrames : 0.5f, 0.7f, -0.5f);
+            Shape(world, start, new Vector3(0.8f), Color.Green).Node.AddComponent(new Slider
+            {
+                Step = new Vector3(0.1f, 0, 0), Wait = wait, Frames = moving ? slideFrames : 0,
+            });
             return world;
         }
 
-        var fresh = OneFrame(Scene(slideFrames: 0), "afresh", camera);
-        var shot = _temp.File("taken-in.png");
-        var world = Scene(slideFrames: 20);
-        using (var window = GameWindow.Open(Options("Tileville taken-in shape test")))
+        var fresh = OneFrame(Scene(moving: false), "afresh", camera);
+        var shot = _temp.File(name + ".png");
+        var world = Scene(moving: true);
+        using (var window = GameWindow.Open(Options($"Tileville {name} shape test")))
         using (var host = new DesktopHost(window, world, DebugScene.Passes(world, camera)))
         {
-            // Picture made near frame 10, the box at rest from frame 20 and taken in some 30 frames after the picture.
-            for (var frame = 1; frame < 80; frame++) host.RunFrame();
+            // Long enough for the box, at rest, to be taken into the picture again (some 30 frames after the last change).
+            for (var frame = 1; frame < 90; frame++) host.RunFrame();
             host.RunFrame(shot);
         }
 
