@@ -12,11 +12,15 @@ namespace Tileville.Desktop;
 /// settle. Shapes that come to rest later are drawn into the picture as it stands: they are opaque and the picture
 /// keeps its depths, so it then shows what a picture made afresh would. When a few baked shapes move again, only the
 /// pixels they covered are made again (cleared, then the backdrop and the baked shapes that reach them drawn there):
-/// a pawn that breathes with pauses does not cost the whole picture each time. A whole picture is made over two
-/// frames, half its shapes in each, so that neither frame draws the whole scene twice.
+/// a pawn that breathes with pauses does not cost the whole picture each time. A whole picture is made over
+/// <see cref="BakeFrames"/> frames, a share of its shapes in each: those frames also draw the whole scene, and one
+/// that baked it all would draw it twice.
 /// </summary>
 internal sealed class StillLayer : IDisposable
 {
+    /// <summary>Frames a whole picture is made over.</summary>
+    private const int BakeFrames = 4;
+
     /// <summary>Frames a shape (and the camera) must stay the same to be baked.</summary>
     private const int StillFrames = 8;
 
@@ -53,7 +57,8 @@ internal sealed class StillLayer : IDisposable
     private bool[] _baked = [];
     private readonly List<int> _moved = []; // baked shapes that moved this frame, while the picture stays
     private bool _valid;
-    private int _bakeRestFrom = -1; // while a picture is half made: the place in the order where its second half starts
+    private int _bakeFrom = -1; // while a picture is being made: the place in the order where the next share starts
+    private int _bakeShare; // while a picture is being made: how many shapes a frame draws into it
     private CameraView _bakedCamera;
     private PixelViewport _bakedViewport;
     private CameraView _lastCamera;
@@ -71,10 +76,10 @@ internal sealed class StillLayer : IDisposable
     public ReadOnlySpan<bool> Begin(List<ShapeDraw> shapes, CameraView camera, PixelViewport viewport, ShapeBatch batch, Backdrop backdrop)
     {
         var (candidates, waiting) = Track(shapes, camera, viewport);
-        if (_bakeRestFrom >= 0)
+        if (_bakeFrom >= 0)
         {
-            // Used from the next frame: reading it now would wait for the GL to finish drawing it.
-            FinishBake(shapes, viewport, batch);
+            // Used from the frame after its last share: reading it now would wait for the GL to finish drawing it.
+            ContinueBake(shapes, viewport, batch);
             return default;
         }
 
@@ -158,7 +163,7 @@ internal sealed class StillLayer : IDisposable
         _cameraStillFor = camera == _lastCamera ? _cameraStillFor + 1 : 0;
         _lastCamera = camera;
         _framesSinceBake++;
-        var intact = (_valid || _bakeRestFrom >= 0) && sameShapes && camera == _bakedCamera && viewport == _bakedViewport;
+        var intact = (_valid || _bakeFrom >= 0) && sameShapes && camera == _bakedCamera && viewport == _bakedViewport;
         _moved.Clear();
         int candidates = 0, waiting = 0;
         for (var i = 0; i < count; i++)
@@ -177,13 +182,13 @@ internal sealed class StillLayer : IDisposable
             if (!_baked[i]) waiting++;
         }
 
-        // A half-made picture is not mended: it is made again.
+        // A picture still being made is not mended: it is made again.
         if (_moved.Count > (_valid ? MostMended : 0)) intact = false;
         if (!intact)
         {
             _moved.Clear();
             _valid = false;
-            _bakeRestFrom = -1;
+            _bakeFrom = -1;
             Array.Clear(_baked);
             waiting = candidates;
         }
@@ -191,7 +196,7 @@ internal sealed class StillLayer : IDisposable
         return (candidates, waiting);
     }
 
-    /// <summary>Clears the picture to the backdrop and draws the first half of the shapes that have stayed put; <see cref="FinishBake"/> draws the rest in the next frame.</summary>
+    /// <summary>Clears the picture to the backdrop and draws the first share of the shapes that have stayed put; <see cref="ContinueBake"/> draws the rest in the next frames.</summary>
     private void StartBake(List<ShapeDraw> shapes, CameraView camera, PixelViewport viewport, ShapeBatch batch, Backdrop backdrop, int candidates)
     {
         if (!_picture.Ensure(viewport.Width, viewport.Height)) return;
@@ -200,34 +205,35 @@ internal sealed class StillLayer : IDisposable
         Rlgl.DisableDepthTest();
         backdrop.Draw(new PixelViewport(0, 0, viewport.Width, viewport.Height), Veil.None);
         Rlgl.EnableDepthTest();
-        var firstHalf = candidates / 2;
-        _bakeRestFrom = shapes.Count;
-        for (var i = 0; i < shapes.Count; i++)
-        {
-            _baked[i] = _stillFor[i] >= _stillNeeded[i];
-            if (!_baked[i]) continue;
-            if (firstHalf-- > 0) batch.Add(shapes[i].Kind, shapes[i].Transform, shapes[i].Color);
-            else if (_bakeRestFrom == shapes.Count) _bakeRestFrom = i;
-        }
-
+        for (var i = 0; i < shapes.Count; i++) _baked[i] = _stillFor[i] >= _stillNeeded[i];
+        _bakeShare = (candidates + BakeFrames - 1) / BakeFrames;
+        _bakeFrom = 0;
+        DrawShare(shapes, batch);
         UnbindPicture(viewport, batch);
         _bakedCamera = camera;
         _bakedViewport = viewport;
     }
 
-    /// <summary>Draws the rest of what <see cref="StartBake"/> began, none of which has moved since (else it was dropped).</summary>
-    private void FinishBake(List<ShapeDraw> shapes, PixelViewport viewport, ShapeBatch batch)
+    /// <summary>Draws the next share of what <see cref="StartBake"/> began, none of which has moved since (else it was dropped); the last one completes the picture.</summary>
+    private void ContinueBake(List<ShapeDraw> shapes, PixelViewport viewport, ShapeBatch batch)
     {
         BindPicture(viewport);
-        for (var i = _bakeRestFrom; i < shapes.Count; i++)
-        {
-            if (_baked[i]) batch.Add(shapes[i].Kind, shapes[i].Transform, shapes[i].Color);
-        }
-
+        DrawShare(shapes, batch);
         UnbindPicture(viewport, batch);
-        _bakeRestFrom = -1;
+        if (_bakeFrom < shapes.Count) return;
+        _bakeFrom = -1;
         _valid = true;
         _framesSinceBake = 0;
+    }
+
+    private void DrawShare(List<ShapeDraw> shapes, ShapeBatch batch)
+    {
+        for (var left = _bakeShare; _bakeFrom < shapes.Count && (left > 0 || !_baked[_bakeFrom]); _bakeFrom++)
+        {
+            if (!_baked[_bakeFrom]) continue;
+            batch.Add(shapes[_bakeFrom].Kind, shapes[_bakeFrom].Transform, shapes[_bakeFrom].Color);
+            left--;
+        }
     }
 
     /// <summary>
