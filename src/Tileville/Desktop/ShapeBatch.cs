@@ -8,113 +8,18 @@ namespace Tileville.Desktop;
 
 /// <summary>
 /// The unit shapes on the GPU, drawn a kind at a time: each shape is one instance (its transform, normal matrix and
-/// colour), so a frame of a thousand shapes is a handful of draw calls and no vertex passes through the CPU. The
-/// shader lights each vertex by how much its world normal faces a fixed light (no GPU lighting model) and darkens
-/// each face along its outlined edges (a box's, the rims of a cylinder or cone, a plane's border), about a pixel wide
-/// whatever the shape's size. Drawing those edges as lines instead would cost a software GL, which sets up every
-/// line on the frame thread as it does a triangle, more than the faces themselves; the fragments it shades on all
-/// its threads.
+/// colour), so a frame of a thousand shapes is a handful of draw calls and no vertex passes through the CPU. Faces
+/// are darkened along their outlined edges by the fragment shader (<see cref="ShapeProgram"/>): drawing the edges as
+/// lines instead would cost a software GL, which sets up every line on the frame thread as it does a triangle, more
+/// than the faces themselves.
 /// </summary>
 internal sealed unsafe class ShapeBatch : IDisposable
 {
-    private const float Ambient = 0.6f;
-    private const float EdgeShade = 0.55f;
-
     // Model rows (4), normal-matrix rows (3), colour (1), as System.Numerics lays them out: the rows of a
     // row-vector matrix are the columns of the column-vector one the shader wants.
     private const int InstanceFloats = 16 + 12 + 4;
     private const int InstanceBytes = InstanceFloats * sizeof(float);
     private const int GlFloat = 0x1406;
-
-    private const string VertexShader = $$"""
-        #version 330
-        // Names of our own, so that raylib's attribute bindings leave these locations alone.
-        layout(location = 0) in vec3 position;
-        layout(location = 1) in vec3 normal;
-        layout(location = 2) in mat4 instanceModel;
-        layout(location = 6) in mat4 instanceNormal;
-        layout(location = 10) in vec4 instanceColor;
-        uniform mat4 viewProjection;
-        uniform vec3 lightDirection;
-        uniform float ambient;
-        uniform float edgeShade;
-        out vec4 lit;
-        out vec4 edge;
-        out vec3 local;
-        out vec3 localNormal;
-        {{Veil.Glsl}}
-        void main()
-        {
-            vec3 n = normalize((instanceNormal * vec4(normal, 0.0)).xyz);
-            float light = ambient + (1.0 - ambient) * max(0.0, dot(n, lightDirection));
-            lit = veiled(vec4(instanceColor.rgb * light, instanceColor.a));
-            edge = veiled(vec4(instanceColor.rgb * edgeShade, instanceColor.a));
-            local = position;
-            localNormal = normal;
-            gl_Position = viewProjection * instanceModel * vec4(position, 1.0);
-        }
-        """;
-
-    // The face's colour, blended to the edge colour within a pixel or so of an outlined edge. The distances are
-    // measured in the unit shape and turned into pixels by their change from one pixel to the next (fwidth), taken
-    // before any branch, where derivatives are still defined.
-    private const string OutlinedGlsl = """
-        uniform int edgeKind; // 0 none, 1 box, 2 cylinder, 3 cone, 4 plane
-        uniform float slices; // of a cylinder's or cone's caps
-        in vec4 lit;
-        in vec4 edge;
-        in vec3 local;
-        in vec3 localNormal;
-        const float far = 1e9;
-        float pixels(float units, float perPixel) { return units / max(perPixel, 1e-6); }
-        float edgePixels()
-        {
-            vec3 perPixel = fwidth(local);
-            // A cap's rim is its polygon: the distance from the centre across to the nearest side, scaled so that
-            // the side itself lies at 0.5.
-            float sector = 6.2831853 / slices;
-            float across = mod(atan(local.z, local.x), sector) - sector * 0.5;
-            float rim = length(local.xz) * cos(across) / cos(sector * 0.5);
-            float rimPerPixel = fwidth(rim);
-            vec3 sides = abs(localNormal);
-            if (edgeKind == 1 || edgeKind == 4)
-            {
-                // Every side of the face but the pair it lies between.
-                vec3 d = vec3(pixels(0.5 - abs(local.x), perPixel.x), pixels(0.5 - abs(local.y), perPixel.y), pixels(0.5 - abs(local.z), perPixel.z));
-                if (edgeKind == 4 || sides.y > 0.5) d.y = far; else if (sides.x > 0.5) d.x = far; else d.z = far;
-                return min(d.x, min(d.y, d.z));
-            }
-            if (edgeKind == 2 || edgeKind == 3)
-            {
-                if (sides.y > 0.99) return pixels(0.5 - rim, rimPerPixel);
-                float bottom = pixels(local.y + 0.5, perPixel.y);
-                return edgeKind == 2 ? min(bottom, pixels(0.5 - local.y, perPixel.y)) : bottom;
-            }
-            return far;
-        }
-        vec4 outlined() { return mix(edge, lit, smoothstep(0.5, 1.5, edgePixels())); }
-        """;
-
-    private const string FragmentShader = $$"""
-        #version 330
-        out vec4 finalColor;
-        {{OutlinedGlsl}}
-        void main() { finalColor = outlined(); }
-        """;
-
-    private const string OverPictureFragmentShader = $$"""
-        #version 330
-        out vec4 finalColor;
-        {{OutlinedGlsl}}
-        {{PictureDepthTest.Glsl}}
-        void main()
-        {
-            finalColor = outlined();
-            if (hiddenByPicture()) discard;
-        }
-        """;
-
-    private static readonly Vector3 LightDirection = Vector3.Normalize(new Vector3(-0.4f, 1f, -0.6f));
 
     // On-screen diameters (pixels) under which a round shape is drawn with the next coarser mesh: each mesh's facets
     // stay within half a pixel of the true outline, r (1 - cos(180° / slices)) <= 0.5.
@@ -127,8 +32,8 @@ internal sealed unsafe class ShapeBatch : IDisposable
 
     // One slot per kind, detail and whether edges are drawn.
     private readonly KindBuffers?[] _kinds = new KindBuffers?[KindCount * UnitMeshes.DetailCount * 2];
-    private ShapeProgram? _plain;
-    private ShapeProgram? _overPicture;
+    // One per edge style, plain and over the picture.
+    private readonly ShapeProgram?[] _programs = new ShapeProgram?[Enum.GetValues<EdgeStyle>().Length * 2];
     private Matrix4x4 _viewProjection;
     private PixelViewport _viewport;
     private ViewFrustum _frustum;
@@ -158,7 +63,11 @@ internal sealed unsafe class ShapeBatch : IDisposable
         var detail = UnitMeshes.IsRound(kind) ? DetailOf(pixels) : Detail.Full;
         var outlined = pixels >= OutlinedFrom;
         var slot = ((int)kind * UnitMeshes.DetailCount + (int)detail) * 2 + (outlined ? 1 : 0);
-        var kindBuffers = _kinds[slot] ??= new KindBuffers(UnitMeshes.For(kind, detail), CulledFace(kind), outlined ? EdgesOf(kind) : EdgeKind.None, UnitMeshes.SlicesOf(detail));
+        var kindBuffers = _kinds[slot] ??= new KindBuffers(UnitMeshes.For(kind, detail), CulledFace(kind), outlined ? EdgesOf(kind) : EdgeStyle.None)
+        {
+            Slices = UnitMeshes.SlicesOf(detail),
+            TopRim = kind == ShapeKind.Cylinder,
+        };
         var normal = Matrix4x4.Invert(transform, out var inverse) ? Matrix4x4.Transpose(inverse) : transform;
         var c = color.ToRaylib();
         kindBuffers.Append(transform, normal, new Vector4(c.R, c.G, c.B, c.A) / 255f);
@@ -190,24 +99,12 @@ internal sealed unsafe class ShapeBatch : IDisposable
         _ => null,
     };
 
-    private static EdgeKind EdgesOf(ShapeKind kind) => kind switch
+    private static EdgeStyle EdgesOf(ShapeKind kind) => kind switch
     {
-        ShapeKind.Box => EdgeKind.Box,
-        ShapeKind.Cylinder => EdgeKind.Cylinder,
-        ShapeKind.Cone => EdgeKind.Cone,
-        ShapeKind.Plane => EdgeKind.Plane,
-        _ => EdgeKind.None,
+        ShapeKind.Box or ShapeKind.Plane => EdgeStyle.Square,
+        ShapeKind.Cylinder or ShapeKind.Cone => EdgeStyle.Round,
+        _ => EdgeStyle.None,
     };
-
-    /// <summary>Which edges the fragment shader outlines (its <c>edgeKind</c>).</summary>
-    private enum EdgeKind
-    {
-        None = 0,
-        Box = 1,
-        Cylinder = 2,
-        Cone = 3,
-        Plane = 4,
-    }
 
     private enum CullMode
     {
@@ -221,18 +118,15 @@ internal sealed unsafe class ShapeBatch : IDisposable
     public void Flush(Veil veil, bool overPicture = false)
     {
         if (Array.TrueForAll(_kinds, k => k is null || k.Count == 0)) return;
-        var program = overPicture
-            ? _overPicture ??= new ShapeProgram(OverPictureFragmentShader, overPicture: true)
-            : _plain ??= new ShapeProgram(FragmentShader, overPicture: false);
-        Rlgl.EnableShader(program.Shader.Id);
-        Rlgl.SetUniformMatrix(program.ViewProjectionLoc, _viewProjection);
-        veil.SetInto(program.Shader, program.VeilLocations);
-        if (overPicture) PictureDepthTest.SetOrigin(program.Shader, program.PictureOriginLoc, _viewport);
         foreach (var k in _kinds) k?.Upload();
+        ShapeProgram? current = null;
         foreach (var k in _kinds)
         {
             if (k is not { Count: > 0 }) continue;
-            program.SetEdges(k.Edges, k.Slices);
+            var program = _programs[(int)k.Edges * 2 + (overPicture ? 1 : 0)] ??= new ShapeProgram(k.Edges, overPicture);
+            if (program != current) program.Use(_viewProjection, veil, _viewport);
+            current = program;
+            if (k.Edges == EdgeStyle.Round) program.SetRims(k.Slices, k.TopRim);
             // A closed solid's far side is hidden anyway: not rasterising it halves a sphere's cost. Skipped when a
             // mirroring transform this frame turns some instance's winding round.
             var culled = k.Culled is not null && !k.Mirrored;
@@ -256,45 +150,8 @@ internal sealed unsafe class ShapeBatch : IDisposable
     {
         foreach (var k in _kinds) k?.Dispose();
         Array.Clear(_kinds);
-        _plain?.Dispose();
-        _overPicture?.Dispose();
-        (_plain, _overPicture) = (null, null);
-    }
-
-    /// <summary>The shapes' vertex shader with one of their fragment shaders, and the places of its uniforms.</summary>
-    private sealed class ShapeProgram : IDisposable
-    {
-        private readonly int _edgeKindLoc;
-        private readonly int _slicesLoc;
-
-        public ShapeProgram(string fragmentShader, bool overPicture)
-        {
-            Shader = Raylib.LoadShaderFromMemory(VertexShader, fragmentShader);
-            ViewProjectionLoc = Raylib.GetShaderLocation(Shader, "viewProjection");
-            _edgeKindLoc = Raylib.GetShaderLocation(Shader, "edgeKind");
-            _slicesLoc = Raylib.GetShaderLocation(Shader, "slices");
-            Raylib.SetShaderValue(Shader, Raylib.GetShaderLocation(Shader, "edgeShade"), EdgeShade, ShaderUniformDataType.Float);
-            Raylib.SetShaderValue(Shader, Raylib.GetShaderLocation(Shader, "lightDirection"), LightDirection, ShaderUniformDataType.Vec3);
-            Raylib.SetShaderValue(Shader, Raylib.GetShaderLocation(Shader, "ambient"), Ambient, ShaderUniformDataType.Float);
-            PictureOriginLoc = overPicture ? PictureDepthTest.Prepare(Shader) : -1;
-            VeilLocations = Veil.Locate(Shader);
-        }
-
-        public Shader Shader { get; }
-        public int ViewProjectionLoc { get; }
-        public (int Shade, int Tone) VeilLocations { get; }
-
-        /// <summary>Where the picture's origin goes; -1 in a program that does not test against it.</summary>
-        public int PictureOriginLoc { get; }
-
-        public void SetEdges(EdgeKind edges, float slices)
-        {
-            var kind = (int)edges;
-            Rlgl.SetUniform(_edgeKindLoc, &kind, (int)ShaderUniformDataType.Int, 1);
-            Rlgl.SetUniform(_slicesLoc, &slices, (int)ShaderUniformDataType.Float, 1);
-        }
-
-        public void Dispose() => Raylib.UnloadShader(Shader);
+        foreach (var program in _programs) program?.Dispose();
+        Array.Clear(_programs);
     }
 
     /// <summary>One kind's vertex array, its instance buffer and this frame's instances.</summary>
@@ -309,11 +166,10 @@ internal sealed unsafe class ShapeBatch : IDisposable
         private uint _instanceBuffer;
         private int _bufferCapacity;
 
-        public KindBuffers(UnitMesh mesh, CullMode? culled, EdgeKind edges, int slices)
+        public KindBuffers(UnitMesh mesh, CullMode? culled, EdgeStyle edges)
         {
             Culled = culled;
             Edges = edges;
-            Slices = slices;
             var (positions, normals, indices) = mesh.Indexed;
             FaceIndices = indices.Length;
             FaceArray = Rlgl.LoadVertexArray();
@@ -327,8 +183,13 @@ internal sealed unsafe class ShapeBatch : IDisposable
 
         public uint FaceArray { get; }
         public int FaceIndices { get; }
-        public EdgeKind Edges { get; }
-        public int Slices { get; }
+        public EdgeStyle Edges { get; }
+
+        /// <summary>Of a round shape's mesh.</summary>
+        public int Slices { get; init; }
+
+        /// <summary>Whether a round shape has a rim at its top (a cylinder; a cone's top is a point).</summary>
+        public bool TopRim { get; init; }
         public int Count { get; private set; }
         public CullMode? Culled { get; }
 
