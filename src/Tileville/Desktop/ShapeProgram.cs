@@ -54,7 +54,8 @@ internal sealed unsafe class ShapeProgram : IDisposable
             edge = veiled(vec4(instanceColor.rgb * edgeShade, instanceColor.a));
             local = position;
             localNormal = normal;
-            gl_Position = viewProjection * instanceModel * vec4(position, 1.0);
+            // Two products of a matrix and a vector, not one of two matrices for every vertex.
+            gl_Position = viewProjection * (instanceModel * vec4(position, 1.0));
         }
         """;
 
