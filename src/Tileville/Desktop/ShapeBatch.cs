@@ -113,7 +113,8 @@ internal sealed unsafe class ShapeBatch : IDisposable
     }
 
     /// <summary>
-    /// Draws every shape added since the last flush, under <paramref name="veil"/>. Over the still picture (<see cref="StillLayer.Present"/>), each is also tested against the picture's depths.
+    /// Draws every shape added since the last flush, under <paramref name="veil"/>. Over the still picture
+    /// (<see cref="StillLayer.Present"/>), each is also tested against the picture's depths.
     /// </summary>
     public void Flush(Veil veil, bool overPicture = false)
     {
