@@ -66,11 +66,13 @@ internal sealed unsafe class ShapeProgram : IDisposable
         in vec3 localNormal;
         """;
 
-    // The distances to the edges are measured in the unit shape and turned into pixels by their change from one
-    // pixel to the next (fwidth); the face's colour is blended to the edge colour within 1.5 pixels, fully within 0.5.
     private const string Plain = """
         vec4 outlined() { return lit; }
         """;
+
+    // In the outlined styles below, the distances to the edges are measured in the unit shape and turned into pixels
+    // by their change from one pixel to the next (fwidth); the face's colour is blended to the edge colour within 1.5
+    // pixels, fully within 0.5.
 
     // Every border of the face but the pair it lies between, along the axis its normal points.
     private const string Square = """

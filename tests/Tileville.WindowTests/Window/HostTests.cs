@@ -13,6 +13,9 @@ public class HostTests(XDisplay display) : IDisposable
     private static readonly TimeSpan WaitLimit = TimeSpan.FromSeconds(30);
     private readonly TempFolder _temp = new();
 
+    // A camera 10 units before the origin, looking along +Z: at z = 0 one unit is 83 window pixels.
+    private static readonly CameraView AlongZ = new(new Vector3(0, 0, -10), Vector3.UnitZ, Vector3.UnitY, 60);
+
     private static DesktopHostOptions Options(string title) => new() { Title = title, OpenAudio = false };
 
     [Fact]
@@ -59,8 +62,7 @@ public class HostTests(XDisplay display) : IDisposable
         var world = DebugScene.NewWorld();
         var node = new Node(world, "Box") { LocalPosition = new Vector3(x, y, 0), LocalScale = new Vector3(2) };
         node.AddComponent<ShapeGraphic>();
-        var camera = new CameraView(new Vector3(0, 0, -10), Vector3.UnitZ, Vector3.UnitY, 60);
-        var png = OneFrame(world, "scene", camera);
+        var png = OneFrame(world, "scene", AlongZ);
         var red = RedPixels(png);
         Assert.True(red.Count > 500, $"the box is not on screen ({red.Count} red pixels)");
         var centre = red.Aggregate(Vector2.Zero, (sum, p) => sum + p) / red.Count;
@@ -85,10 +87,9 @@ public class HostTests(XDisplay display) : IDisposable
         Particle(world, new Vector3(1.2f, 3.5f, 2f), 0.6f);
         Shape(world, new Vector3(2f, 1.5f, 2f), new Vector3(0.6f), new Color(0, 1, 1, 0.5f));
         Particle(world, new Vector3(2f, -2f, 0), 0.6f);
-        var camera = new CameraView(new Vector3(0, 0, -10), Vector3.UnitZ, Vector3.UnitY, 60);
         var (first, last) = (_temp.File("first.png"), _temp.File("last.png"));
         using (var window = GameWindow.Open(Options("Tileville still shapes test")))
-        using (var host = new DesktopHost(window, world, DebugScene.Passes(world, camera)))
+        using (var host = new DesktopHost(window, world, DebugScene.Passes(world, AlongZ)))
         {
             host.RunFrame(first);
             for (var frame = 2; frame < 40; frame++) host.RunFrame();
@@ -118,7 +119,6 @@ public class HostTests(XDisplay display) : IDisposable
     [InlineData(20, 6, "mended")] // baked near frame 10, moves in frames 21-26
     public void A_shape_that_moves_after_the_picture_is_made_is_shown_as_if_drawn_afresh(int wait, int slideFrames, string name)
     {
-        var camera = new CameraView(new Vector3(0, 0, -10), Vector3.UnitZ, Vector3.UnitY, 60);
         World Scene(bool moving)
         {
             var world = DebugScene.NewWorld();
@@ -133,19 +133,9 @@ public class HostTests(XDisplay display) : IDisposable
             return world;
         }
 
-        var fresh = OneFrame(Scene(moving: false), "afresh", camera);
-        var shot = _temp.File(name + ".png");
-        var world = Scene(moving: true);
-        using (var window = GameWindow.Open(Options($"Tileville {name} shape test")))
-        using (var host = new DesktopHost(window, world, DebugScene.Passes(world, camera)))
-        {
-            // Long enough for the box, at rest, to be taken into the picture again (some 30 frames after the last change).
-            for (var frame = 1; frame < 90; frame++) host.RunFrame();
-            host.RunFrame(shot);
-        }
-
-        world.Shutdown();
-        var kept = PngPixels.Load(shot);
+        var fresh = OneFrame(Scene(moving: false), "afresh", AlongZ);
+        // Long enough for the box, at rest, to be taken into the picture again (some 30 frames after the last change).
+        var kept = OneFrame(Scene(moving: true), name, AlongZ, frames: 90);
         Assert.True(fresh.CountIn(IsGreen, 0, 0, fresh.Width, fresh.Height) > 1000, "the green box is not in view");
         var changed = fresh.ChangedPixels(kept, 0, 0, fresh.Width, fresh.Height);
         Assert.True(changed == 0, $"{changed} pixels differ from the scene drawn afresh");
@@ -157,7 +147,7 @@ public class HostTests(XDisplay display) : IDisposable
     {
         var world = DebugScene.NewWorld();
         Shape(world, Vector3.Zero, new Vector3(2), Color.Red);
-        var png = OneFrame(world, "edges", new CameraView(new Vector3(0, 0, -10), Vector3.UnitZ, Vector3.UnitY, 60));
+        var png = OneFrame(world, "edges", AlongZ);
         var right = 270;
         while (right < png.Width - 1 && png[right + 1, 480] is { R: > 60, G: < 40 }) right++;
         var (middle, edge) = (png[270, 480], Math.Min(png[right, 480].R, png[right - 1, 480].R));
@@ -181,10 +171,9 @@ public class HostTests(XDisplay display) : IDisposable
             if (veiled) r.DrawSprite(null, new Quad(new Vector2(540, 960), new Vector2(1080, 1920)), veil);
             r.DrawSprite(null, new Quad(new Vector2(780, 1500), new Vector2(300, 300)), Color.White);
         }));
-        var camera = new CameraView(new Vector3(0, 0, -10), Vector3.UnitZ, Vector3.UnitY, 60);
         var (clear, dimmed) = (_temp.File("clear.png"), _temp.File("dimmed.png"));
         using (var window = GameWindow.Open(Options("Tileville veil test")))
-        using (var host = new DesktopHost(window, world, DebugScene.Passes(world, camera)))
+        using (var host = new DesktopHost(window, world, DebugScene.Passes(world, AlongZ)))
         {
             for (var frame = 1; frame < 30; frame++) host.RunFrame();
             host.RunFrame(clear);
@@ -271,13 +260,17 @@ public class HostTests(XDisplay display) : IDisposable
         Assert.Equal(0, png.CountIn(c => c is { R: < 60, G: < 60, B: < 60 }, 365, 270, 90, 60));
     }
 
-    /// <summary>The pixels of one frame of <paramref name="world"/> (shut down after), seen through <paramref name="camera"/> if any.</summary>
-    private PngPixels OneFrame(World world, string name, CameraView? camera = null)
+    /// <summary>
+    /// The pixels of the last of <paramref name="frames"/> frames of <paramref name="world"/> (shut down after), seen
+    /// through <paramref name="camera"/> if any.
+    /// </summary>
+    private PngPixels OneFrame(World world, string name, CameraView? camera = null, int frames = 1)
     {
         var shot = _temp.File(name + ".png");
         using (var window = GameWindow.Open(Options($"Tileville {name} test")))
         using (var host = new DesktopHost(window, world, DebugScene.Passes(world, camera)))
         {
+            for (var frame = 1; frame < frames; frame++) host.RunFrame();
             host.RunFrame(shot);
         }
 
