@@ -6,6 +6,8 @@ need=()
 command -v xvfb-run >/dev/null 2>&1 || need+=(xvfb xauth)
 command -v xdotool >/dev/null 2>&1 || need+=(xdotool)
 [ -x /usr/bin/time ] || need+=(time)
+# The Release app is compiled ahead of time and linked by gcc (with binutils' objcopy for its symbols).
+command -v gcc >/dev/null 2>&1 && command -v objcopy >/dev/null 2>&1 || need+=(gcc binutils)
 ldconfig -p 2>/dev/null | grep -q 'libGL.so.1' || need+=(libgl1 libgl1-mesa-dri)
 ldconfig -p 2>/dev/null | grep -q 'libX11.so.6' || need+=(libx11-6)
 [ -e /usr/share/fonts/truetype/dejavu/DejaVuSans.ttf ] || need+=(fonts-dejavu-core)
