@@ -7,14 +7,22 @@ namespace Tileville.Desktop;
 /// finds the dimming veil a modal panel spreads over the screen (the last plain quad over the whole canvas): a
 /// software GL blends such a quad over every pixel of the window, at about the cost of the rest of the canvas. The
 /// veil is left out instead, and folded into the colours of all that lies under it, the scene included
-/// (<see cref="Tileville.Desktop.Veil"/>): under alpha blending the pixels come out the same.
+/// (<see cref="Tileville.Desktop.Veil"/>): under alpha blending the pixels come out the same. Runs of draws that stay
+/// the same from frame to frame are shown from pictures (<see cref="CanvasStills"/>).
 /// </summary>
-internal sealed class CanvasRecording : ICanvasRenderer
+internal sealed class CanvasRecording : ICanvasRenderer, CanvasStills.ICommands
 {
+    private static readonly RectF WholeCanvas = new(0, 0, Letterbox.CanvasWidth, Letterbox.CanvasHeight);
+
     private readonly List<Command> _commands = [];
+    private readonly List<RectF> _clipBefore = []; // per command, the clip it is drawn under (before its own change)
+    private readonly Stack<RectF> _clips = new();
+    private readonly List<Tracked> _tracked = [];
+    private readonly SteadyItems<Tracked> _steady = new();
+    private readonly List<CanvasStills.Run> _runs = [];
+    private readonly List<RectF> _runBounds = [];
     private readonly CanvasBatchOrder _batching = new();
     private readonly List<int> _order = [];
-    private int _clipDepth;
     private int _veilAt = -1;
 
     /// <summary>The veil the scene and the canvas under it are drawn with (<see cref="Veil.None"/> without one).</summary>
@@ -24,30 +32,69 @@ internal sealed class CanvasRecording : ICanvasRenderer
     public void Record(Action<ICanvasRenderer> draw)
     {
         _commands.Clear();
-        _clipDepth = 0;
+        _clipBefore.Clear();
+        _clips.Clear();
         _veilAt = -1;
         Veil = Veil.None;
         draw(this);
     }
 
     /// <summary>
-    /// Draws what was gathered onto <paramref name="canvas"/>: the veil left out, folded into what lies under it, and
-    /// the draws between two changes of clip (or the veil) in <see cref="CanvasBatchOrder"/>.
+    /// Draws what was gathered onto <paramref name="canvas"/>: the veil left out, folded into what lies under it, the
+    /// runs that have stayed the same from the pictures of <paramref name="stills"/>, and the draws between two
+    /// changes of clip (or the veil, or a run) in <see cref="CanvasBatchOrder"/>.
     /// </summary>
-    public void Replay(RaylibCanvasRenderer canvas)
+    public void Replay(RaylibCanvasRenderer canvas, CanvasStills stills)
+    {
+        _tracked.Clear();
+        for (var i = 0; i < _commands.Count; i++) _tracked.Add(new Tracked(_commands[i], _clipBefore[i], i < _veilAt ? Veil : Veil.None));
+        _steady.Track(_tracked);
+        stills.Plan(_steady.SteadyFor, _steady.Matched, _veilAt, this, _runs);
+        var next = 0;
+        foreach (var run in _runs)
+        {
+            Draw(canvas, next, run.Start);
+            if (!run.Fresh)
+            {
+                stills.Lay(run, canvas);
+                KeepClips(canvas, run.Start, run.End);
+            }
+            else if (stills.BeginPicture(run, canvas))
+            {
+                _runBounds.Clear();
+                Draw(canvas, run.Start, run.End, _runBounds);
+                stills.EndPicture(run, _runBounds);
+                stills.Lay(run, canvas);
+            }
+            else
+            {
+                Draw(canvas, run.Start, run.End);
+            }
+
+            next = run.End;
+        }
+
+        Draw(canvas, next, _commands.Count);
+        canvas.Veil = Veil.None;
+    }
+
+    /// <summary>Draws commands <paramref name="from"/> to <paramref name="to"/>, adding the bounds of their draws to <paramref name="bounds"/> if given.</summary>
+    private void Draw(RaylibCanvasRenderer canvas, int from, int to, List<RectF>? bounds = null)
     {
         _order.Clear();
-        var runStart = 0;
-        for (var i = 0; i <= _commands.Count; i++)
+        var runStart = from;
+        for (var i = from; i <= to; i++)
         {
-            if (i < _commands.Count && i != _veilAt && _commands[i] is { Kind: not (Kind.PushClip or Kind.PopClip) } draw)
+            if (i < to && i != _veilAt && _commands[i] is { Kind: not (Kind.PushClip or Kind.PopClip) } draw)
             {
-                _batching.Add(BatchDraw(draw, canvas));
+                var batchDraw = BatchDraw(draw, canvas);
+                bounds?.Add(batchDraw.Bounds);
+                _batching.Add(batchDraw);
                 continue;
             }
 
             _batching.Flush(_order, runStart);
-            if (i < _commands.Count) _order.Add(i);
+            if (i < to) _order.Add(i);
             runStart = i + 1;
         }
 
@@ -75,9 +122,19 @@ internal sealed class CanvasRecording : ICanvasRenderer
                     break;
             }
         }
-
-        canvas.Veil = Veil.None;
     }
+
+    /// <summary>Applies the changes of clip among commands <paramref name="from"/> to <paramref name="to"/>, whose draws a picture shows.</summary>
+    private void KeepClips(RaylibCanvasRenderer canvas, int from, int to)
+    {
+        for (var i = from; i < to; i++)
+        {
+            if (_commands[i].Kind == Kind.PushClip) canvas.PushClip(_commands[i].Clip);
+            else if (_commands[i].Kind == Kind.PopClip) canvas.PopClip();
+        }
+    }
+
+    bool CanvasStills.ICommands.IsClip(int index) => _commands[index].Kind is Kind.PushClip or Kind.PopClip;
 
     private static CanvasBatchOrder.Draw BatchDraw(Command c, RaylibCanvasRenderer canvas) => c.Kind switch
     {
@@ -94,29 +151,37 @@ internal sealed class CanvasRecording : ICanvasRenderer
             Veil = Veil.Of(tint);
         }
 
-        _commands.Add(new Command(Kind.Sprite, quad, tint) { Sprite = sprite, Fill = fill, Sliced = sliced });
+        Add(new Command(Kind.Sprite, quad, tint) { Sprite = sprite, Fill = fill, Sliced = sliced });
     }
 
     public void DrawRoundedRect(Quad quad, Color color, float cornerRadius) =>
-        _commands.Add(new Command(Kind.RoundedRect, quad, color) { CornerRadius = cornerRadius });
+        Add(new Command(Kind.RoundedRect, quad, color) { CornerRadius = cornerRadius });
 
-    public void DrawText(TextDraw text) => _commands.Add(new Command(Kind.Text, text.Area, default) { Text = text });
+    public void DrawText(TextDraw text) => Add(new Command(Kind.Text, text.Area, default) { Text = text });
 
     public void PushClip(RectF area)
     {
-        _clipDepth++;
-        _commands.Add(new Command(Kind.PushClip, default, default) { Clip = area });
+        Add(new Command(Kind.PushClip, default, default) { Clip = area });
+        _clips.Push(Clip.Intersect(area));
     }
 
     public void PopClip()
     {
-        _clipDepth = Math.Max(0, _clipDepth - 1);
-        _commands.Add(new Command(Kind.PopClip, default, default));
+        Add(new Command(Kind.PopClip, default, default));
+        _clips.TryPop(out _);
+    }
+
+    private RectF Clip => _clips.TryPeek(out var clip) ? clip : WholeCanvas;
+
+    private void Add(Command command)
+    {
+        _commands.Add(command);
+        _clipBefore.Add(Clip);
     }
 
     /// <summary>Over the whole canvas, unturned and not clipped: what blends one colour over every pixel.</summary>
     private bool IsVeil(Quad quad, Color tint) =>
-        _clipDepth == 0 && tint.A > 0 && quad.RotationDegrees == 0
+        _clips.Count == 0 && tint.A > 0 && quad.RotationDegrees == 0
         && quad.Min is { X: <= 0, Y: <= 0 } && quad.Max.X >= Letterbox.CanvasWidth && quad.Max.Y >= Letterbox.CanvasHeight;
 
     private enum Kind
@@ -127,6 +192,9 @@ internal sealed class CanvasRecording : ICanvasRenderer
         PushClip,
         PopClip,
     }
+
+    /// <summary>A command as it comes out: with the clip it is drawn under and the veil folded into it.</summary>
+    private readonly record struct Tracked(Command Command, RectF Clip, Veil Veil);
 
     private readonly record struct Command(Kind Kind, Quad Quad, Color Color)
     {

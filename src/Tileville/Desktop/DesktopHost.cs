@@ -127,7 +127,7 @@ internal sealed class DesktopHost : IDisposable
         Rlgl.Translatef(letterbox.Offset.X, letterbox.Offset.Y, 0);
         Rlgl.Scalef(letterbox.Scale, letterbox.Scale, 1);
         _canvas.Begin(letterbox);
-        _canvasRecording.Replay(_canvas);
+        _canvasRecording.Replay(_canvas, _drawing.CanvasStills);
         _canvas.End();
         Rlgl.PopMatrix();
     }

@@ -2,8 +2,8 @@ using Raylib_cs;
 
 namespace Tileville.Desktop;
 
-/// <summary>An off-screen colour texture with a depth texture, both of which shaders may read.</summary>
-internal sealed unsafe class OffscreenTarget : IDisposable
+/// <summary>An off-screen colour texture, with a depth texture unless made without, which shaders may read.</summary>
+internal sealed unsafe class OffscreenTarget(bool withDepths = true) : IDisposable
 {
     private bool _unsupported; // the GL made no usable target: the caller draws without one
 
@@ -21,9 +21,13 @@ internal sealed unsafe class OffscreenTarget : IDisposable
         if (_unsupported || width <= 0 || height <= 0) return false;
         Framebuffer = Rlgl.LoadFramebuffer();
         Colours = Rlgl.LoadTexture(null, width, height, PixelFormat.UncompressedR8G8B8A8, 1);
-        Depths = Rlgl.LoadTextureDepth(width, height, false);
         Rlgl.FramebufferAttach(Framebuffer, Colours, FramebufferAttachType.ColorChannel0, FramebufferAttachTextureType.Texture2D, 0);
-        Rlgl.FramebufferAttach(Framebuffer, Depths, FramebufferAttachType.Depth, FramebufferAttachTextureType.Texture2D, 0);
+        if (withDepths)
+        {
+            Depths = Rlgl.LoadTextureDepth(width, height, false);
+            Rlgl.FramebufferAttach(Framebuffer, Depths, FramebufferAttachType.Depth, FramebufferAttachTextureType.Texture2D, 0);
+        }
+
         (Width, Height) = (width, height);
         if (Rlgl.FramebufferComplete(Framebuffer)) return true;
         Unload();

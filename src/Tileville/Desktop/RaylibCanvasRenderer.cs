@@ -53,6 +53,7 @@ internal sealed class RaylibCanvasRenderer(TextureCache textures, TextPainter te
         _clips.Clear();
         PushClip(new RectF(0, 0, Letterbox.CanvasWidth, Letterbox.CanvasHeight));
         quads.Begin(_veil);
+        CanvasStills.UseCanvasBlending();
     }
 
     public void End()
@@ -60,6 +61,7 @@ internal sealed class RaylibCanvasRenderer(TextureCache textures, TextPainter te
         _clips.Clear();
         QuadShader.End();
         Raylib.EndScissorMode();
+        Rlgl.SetBlendMode(BlendMode.Alpha);
     }
 
     public void DrawSprite(Sprite? sprite, Quad quad, Color tint, ImageFill? fill = null, bool sliced = false)
@@ -182,6 +184,9 @@ internal sealed class RaylibCanvasRenderer(TextureCache textures, TextPainter te
         _clips.Pop();
         ApplyScissor(_clips.Peek());
     }
+
+    /// <summary>Sets the scissor of the clip drawn under now again, after something that changed it.</summary>
+    public void ApplyClip() => ApplyScissor(_clips.Peek());
 
     private void ApplyScissor(RectF canvasClip)
     {

@@ -2,7 +2,8 @@ namespace Tileville.Desktop;
 
 /// <summary>
 /// What the 3D scene is drawn with, once the window is open: the shapes' batch, the still picture, the backdrop and
-/// the shaders of rlgl's quads (the canvas, billboards, particles), over the picture or not.
+/// the shaders of rlgl's quads (the canvas, billboards, particles), over the picture or not; and the canvas's own
+/// pictures of what stays the same.
 /// <see cref="ShaderWarmUp"/> readies them while the first scene is being built.
 /// </summary>
 internal sealed class SceneDrawing : IDisposable
@@ -12,6 +13,7 @@ internal sealed class SceneDrawing : IDisposable
     public QuadShader QuadsOverPicture { get; } = new(overPicture: true);
     public StillLayer Still { get; } = new();
     public Backdrop Backdrop { get; } = new();
+    public CanvasStills CanvasStills { get; } = new();
 
     public void Dispose()
     {
@@ -20,5 +22,6 @@ internal sealed class SceneDrawing : IDisposable
         QuadsOverPicture.Dispose();
         Still.Dispose();
         Backdrop.Dispose();
+        CanvasStills.Dispose();
     }
 }

@@ -6,10 +6,10 @@ namespace Tileville.Desktop;
 
 /// <summary>
 /// A software GL compiles its code for a shader and a set of draw states on the first draw that uses them, several
-/// milliseconds each. Raylib's own shader, the canvas's and the shapes', and what draws over the still picture (its
-/// pass into the window, the shapes and rlgl's quads tested against its depths) are drawn once, out of sight, right
-/// after the window opens, while the first scene is still being built on another thread: else the first frame would
-/// wait for some, and the first frame that shows the picture for the rest.
+/// milliseconds each. Raylib's own shader, the canvas's (into the window and into its pictures) and the shapes', and
+/// what draws over the still picture (its pass into the window, the shapes and rlgl's quads tested against its
+/// depths) are drawn once, out of sight, right after the window opens, while the first scene is still being built on
+/// another thread: else the first frame would wait for some, and the first frame that shows a picture for the rest.
 /// </summary>
 internal static class ShaderWarmUp
 {
@@ -26,6 +26,7 @@ internal static class ShaderWarmUp
         drawing.Quads.Begin(Veil.None);
         Raylib.DrawRectangle(0, 0, 2, 2, Black);
         QuadShader.End();
+        drawing.CanvasStills.WarmUp(drawing.Quads);
         if (drawing.Still.PresentUnmade(viewport))
         {
             DrawEveryShape(drawing.Shapes, viewport, overPicture: true);

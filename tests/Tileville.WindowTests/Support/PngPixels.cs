@@ -49,8 +49,8 @@ internal sealed class PngPixels
         return count;
     }
 
-    /// <summary>Pixels of the rectangle that differ clearly (summed RGB distance over 60) between this image and <paramref name="other"/>.</summary>
-    public int ChangedPixels(PngPixels other, int x0, int y0, int width, int height)
+    /// <summary>Pixels of the rectangle whose summed RGB distance between this image and <paramref name="other"/> is over <paramref name="tolerance"/> (by default: that differ clearly).</summary>
+    public int ChangedPixels(PngPixels other, int x0, int y0, int width, int height, int tolerance = 60)
     {
         var changed = 0;
         for (var y = y0; y < y0 + height; y++)
@@ -58,7 +58,7 @@ internal sealed class PngPixels
             for (var x = x0; x < x0 + width; x++)
             {
                 var (p, q) = (this[x, y], other[x, y]);
-                if (Math.Abs(p.R - q.R) + Math.Abs(p.G - q.G) + Math.Abs(p.B - q.B) > 60) changed++;
+                if (Math.Abs(p.R - q.R) + Math.Abs(p.G - q.G) + Math.Abs(p.B - q.B) > tolerance) changed++;
             }
         }
 

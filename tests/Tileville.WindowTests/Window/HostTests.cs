@@ -260,6 +260,52 @@ public class HostTests(XDisplay display) : IDisposable
         Assert.Equal(0, png.CountIn(c => c is { R: < 60, G: < 60, B: < 60 }, 365, 270, 90, 60));
     }
 
+    // Runs of canvas draws that stay the same (a card with translucent squares over each other, a text and a clipped
+    // bar, under a veil; translucent squares after it) are shown from pictures once steady, while a square moves
+    // between them along a band of its own: every frame must look as the same canvas drawn afresh.
+    [Fact]
+    public void Canvas_draws_that_stay_the_same_look_as_if_drawn_afresh()
+    {
+        const int frames = 30;
+        var veil = new Color(0.06f, 0.09f, 0.14f, 0.6f);
+        void Sketch(ICanvasRenderer r, int frame)
+        {
+            r.DrawRoundedRect(new Quad(new Vector2(540, 500), new Vector2(800, 600)), Color.White, 60);
+            r.DrawSprite(null, new Quad(new Vector2(400, 450), new Vector2(300, 300)), new Color(1, 0, 0, 0.5f));
+            r.DrawSprite(null, new Quad(new Vector2(550, 550), new Vector2(300, 300)), new Color(0, 0, 1, 0.4f));
+            r.DrawText(new TextDraw([new TextRun("Tileville", Color.Black, 80)], new Quad(new Vector2(540, 300), new Vector2(800, 120)), TextAnchor.MiddleCenter));
+            r.PushClip(new RectF(140, 700, 400, 100));
+            r.DrawSprite(null, new Quad(new Vector2(540, 750), new Vector2(800, 100)), new Color(0, 0.6f, 0, 0.8f));
+            r.PopClip();
+            // In the band from canvas y 1650 to 1750 (window rows 825 to 875), which nothing else reaches.
+            r.DrawSprite(null, new Quad(new Vector2(100 + 20 * frame, 1700), new Vector2(100, 100)), new Color(0, 1, 0, 0.7f));
+            for (var i = 0; i < 4; i++) r.DrawSprite(null, new Quad(new Vector2(300 + 150 * i, 1100 + 40 * i), new Vector2(250, 250)), new Color(1, 0.5f, 0, 0.5f));
+            r.DrawSprite(null, new Quad(new Vector2(540, 960), new Vector2(1080, 1920)), veil);
+            for (var i = 0; i < 4; i++) r.DrawSprite(null, new Quad(new Vector2(300 + 150 * i, 1500), new Vector2(200, 200)), new Color(1, 1, 1, 0.6f));
+        }
+
+        List<PngPixels> Canvas(string name, int firstFrame, int count)
+        {
+            var world = DebugScene.NewWorld();
+            var frame = firstFrame;
+            new Node(world, "Sketch").AddComponent(new CanvasSketch(r => Sketch(r, frame++)));
+            return Frames(world, name, count);
+        }
+
+        var kept = Canvas("kept", firstFrame: 1, count: frames);
+        var fresh = Canvas("fresh", firstFrame: frames, count: 1)[0];
+        var (band0, band1) = (820, 880);
+        for (var i = 0; i < frames; i++)
+        {
+            var changed = fresh.ChangedPixels(kept[i], 0, 0, fresh.Width, band0, tolerance: 3)
+                + fresh.ChangedPixels(kept[i], 0, band1, fresh.Width, fresh.Height - band1, tolerance: 3);
+            Assert.True(changed == 0, $"in frame {i + 1}, {changed} pixels differ from the canvas drawn afresh");
+        }
+
+        var last = fresh.ChangedPixels(kept[^1], 0, band0, fresh.Width, band1 - band0, tolerance: 3);
+        Assert.True(last == 0, $"{last} pixels of the moving square's band differ from the canvas drawn afresh");
+    }
+
     /// <summary>
     /// The pixels of the last of <paramref name="frames"/> frames of <paramref name="world"/> (shut down after), seen
     /// through <paramref name="camera"/> if any.
@@ -276,6 +322,20 @@ public class HostTests(XDisplay display) : IDisposable
 
         world.Shutdown();
         return PngPixels.Load(shot);
+    }
+
+    /// <summary>The pixels of each of <paramref name="count"/> frames of <paramref name="world"/> (shut down after).</summary>
+    private List<PngPixels> Frames(World world, string name, int count)
+    {
+        var shots = Enumerable.Range(1, count).Select(frame => _temp.File($"{name}-{frame}.png")).ToList();
+        using (var window = GameWindow.Open(Options($"Tileville {name} test")))
+        using (var host = new DesktopHost(window, world, DebugScene.Passes(world)))
+        {
+            foreach (var shot in shots) host.RunFrame(shot);
+        }
+
+        world.Shutdown();
+        return shots.ConvertAll(PngPixels.Load);
     }
 
     /// <summary>One frame of a canvas that <paramref name="sketch"/> draws on.</summary>
