@@ -11,9 +11,14 @@ namespace Tileville.Desktop;
 /// A world in the Raylib window. One frame: poll input into the world, step it by the frame time, then draw
 /// the 3D scene into the letterboxed canvas area and the UI over it at window resolution.
 /// </summary>
-internal sealed class DesktopHost : IDisposable
+internal sealed unsafe class DesktopHost : IDisposable
 {
     private static readonly Raylib_cs.Color Bars = new(18, 20, 28, 255);
+    private const uint GlDepthBufferBit = 0x100;
+    private const uint GlStencilBufferBit = 0x400;
+    private const uint GlColorBufferBit = 0x4000;
+
+    private readonly delegate* unmanaged<uint, void> _clear = (delegate* unmanaged<uint, void>)GlEntryPoints.Of("glClear");
 
     private readonly World _world;
     private readonly HostPasses _passes;
@@ -64,7 +69,7 @@ internal sealed class DesktopHost : IDisposable
     {
         var letterbox = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         Raylib.BeginDrawing();
-        Raylib.ClearBackground(Bars);
+        ClearWindow(PixelViewport.Of(letterbox.Viewport, Raylib.GetRenderHeight()));
         Rlgl.DisableBackfaceCulling(); // the left-handed view mirrors winding; UI fans wind both ways
         // The canvas is gathered first: a veil over it darkens the scene too (see CanvasRecording).
         _canvasRecording.Record(_passes.DrawCanvas);
@@ -81,6 +86,17 @@ internal sealed class DesktopHost : IDisposable
         }
 
         return shot is null || SaveScreenshot(shot, screenshotPath!);
+    }
+
+    /// <summary>
+    /// Clears depths and stencil together, which a software GL does as one plain fill (depths alone it masks in, pixel
+    /// by pixel), and the colours only where the bars show: the scene covers <paramref name="viewport"/> opaquely.
+    /// </summary>
+    private void ClearWindow(PixelViewport viewport)
+    {
+        var covered = viewport is { X: <= 0, Y: <= 0 } && viewport.X + viewport.Width >= Raylib.GetRenderWidth() && viewport.Y + viewport.Height >= Raylib.GetRenderHeight();
+        Rlgl.ClearColor(Bars.R, Bars.G, Bars.B, Bars.A);
+        _clear(GlDepthBufferBit | GlStencilBufferBit | (covered ? 0 : GlColorBufferBit));
     }
 
     /// <summary>

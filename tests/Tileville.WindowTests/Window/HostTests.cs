@@ -141,6 +141,25 @@ public class HostTests(XDisplay display) : IDisposable
         Assert.True(changed == 0, $"{changed} pixels differ from the scene drawn afresh");
     }
 
+    // The window's colours are cleared only where the scene does not cover them: in a wide window, the bars.
+    [Fact]
+    public void A_wide_window_shows_the_bars_beside_the_scene()
+    {
+        var shot = _temp.File("wide.png");
+        var world = DebugScene.NewWorld();
+        using (var window = GameWindow.Open(Options("Tileville wide test") with { Width = 1080, Height = 960 }))
+        using (var host = new DesktopHost(window, world, DebugScene.Passes(world, AlongZ)))
+        {
+            host.RunFrame();
+            host.RunFrame(shot);
+        }
+
+        world.Shutdown();
+        var png = PngPixels.Load(shot);
+        Assert.True(png[100, 480] is { R: 18, G: 20, B: 28 }, $"the bar is {png[100, 480]}");
+        Assert.False(png[540, 480] is { R: 18, G: 20, B: 28 }, "the scene is not drawn between the bars");
+    }
+
     // Each face is darkened along its borders, a pixel or so wide: the box's middle keeps its lit colour.
     [Fact]
     public void A_box_is_drawn_with_darker_edges()
