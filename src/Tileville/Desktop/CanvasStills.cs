@@ -179,7 +179,7 @@ internal sealed unsafe class CanvasStills : IDisposable
         Rlgl.DisableScissorTest();
         Rlgl.ClearColor(0, 0, 0, 0);
         Rlgl.ClearScreenBuffers();
-        canvas.ApplyClip();
+        canvas.Resume();
         return true;
     }
 
@@ -219,8 +219,7 @@ internal sealed unsafe class CanvasStills : IDisposable
         Rlgl.End();
         Rlgl.SetTexture(0);
         Raylib.EndShaderMode();
-        UseCanvasBlending();
-        canvas.ApplyClip();
+        canvas.Resume();
     }
 
     /// <summary>

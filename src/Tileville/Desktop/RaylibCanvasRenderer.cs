@@ -185,8 +185,13 @@ internal sealed class RaylibCanvasRenderer(TextureCache textures, TextPainter te
         ApplyScissor(_clips.Peek());
     }
 
-    /// <summary>Sets the scissor of the clip drawn under now again, after something that changed it.</summary>
-    public void ApplyClip() => ApplyScissor(_clips.Peek());
+    /// <summary>Sets the canvas's shader, blending and clip again, after something that drew with others.</summary>
+    public void Resume()
+    {
+        quads.Begin(_veil);
+        CanvasStills.UseCanvasBlending();
+        ApplyScissor(_clips.Peek());
+    }
 
     private void ApplyScissor(RectF canvasClip)
     {

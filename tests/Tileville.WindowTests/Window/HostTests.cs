@@ -296,8 +296,9 @@ public class HostTests(XDisplay display) : IDisposable
             r.PushClip(new RectF(140, 700, 400, 100));
             r.DrawSprite(null, new Quad(new Vector2(540, 750), new Vector2(800, 100)), new Color(0, 0.6f, 0, 0.8f));
             r.PopClip();
-            // In the band from canvas y 1650 to 1750 (window rows 825 to 875), which nothing else reaches.
-            r.DrawSprite(null, new Quad(new Vector2(100 + 20 * frame, 1700), new Vector2(100, 100)), new Color(0, 1, 0, 0.7f));
+            // In the band from canvas y 1650 to 1750 (window rows 825 to 875), which nothing else reaches; filled, so
+            // that it is drawn with a texture (white), as sprites are.
+            r.DrawSprite(null, new Quad(new Vector2(100 + 20 * frame, 1700), new Vector2(100, 100)), new Color(0, 1, 0, 0.7f), new ImageFill(FillMethod.Horizontal, 1));
             for (var i = 0; i < 4; i++) r.DrawSprite(null, new Quad(new Vector2(300 + 150 * i, 1100 + 40 * i), new Vector2(250, 250)), new Color(1, 0.5f, 0, 0.5f));
             r.DrawSprite(null, new Quad(new Vector2(540, 960), new Vector2(1080, 1920)), veil);
             for (var i = 0; i < 4; i++) r.DrawSprite(null, new Quad(new Vector2(300 + 150 * i, 1500), new Vector2(200, 200)), new Color(1, 1, 1, 0.6f));
