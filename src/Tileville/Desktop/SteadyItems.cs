@@ -9,7 +9,7 @@ namespace Tileville.Desktop;
 internal sealed class SteadyItems<T> where T : IEquatable<T>
 {
     /// <summary>Counts stop here: what has stayed this long is as steady as can be.</summary>
-    public const int MostFrames = 1 << 20;
+    private const int MostFrames = 1 << 20;
 
     private List<T> _previous = [];
     private List<T> _current = [];
