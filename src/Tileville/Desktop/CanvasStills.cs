@@ -96,7 +96,7 @@ internal sealed unsafe class CanvasStills : IDisposable
             if (shown == _pictures.Length) continue;
             _pictures[shown].Follow(candidate);
             runs.Add(new Run(candidate.Start, candidate.End, shown, Fresh: false));
-            _candidates[c] = candidate with { Draws = 0 };
+            _candidates[c] = candidate with { Draws = 0 }; // shown already: no new picture below
         }
 
         // The longest new runs get the pictures left.

@@ -69,11 +69,12 @@ internal sealed unsafe class DesktopHost : IDisposable
     {
         var letterbox = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         Raylib.BeginDrawing();
-        ClearWindow(PixelViewport.Of(letterbox.Viewport, Raylib.GetRenderHeight()));
+        var viewport = PixelViewport.Of(letterbox.Viewport, Raylib.GetRenderHeight());
+        ClearWindow(viewport);
         Rlgl.DisableBackfaceCulling(); // the left-handed view mirrors winding; UI fans wind both ways
         // The canvas is gathered first: a veil over it darkens the scene too (see CanvasRecording).
         _canvasRecording.Record(_passes.DrawCanvas);
-        DrawScene(letterbox, _canvasRecording.Veil);
+        DrawScene(viewport, _canvasRecording.Veil);
         DrawCanvas(letterbox);
         Rlgl.DrawRenderBatchActive();
         var shot = screenshotPath is null ? null : ScreenCapture.Read();
@@ -103,9 +104,8 @@ internal sealed unsafe class DesktopHost : IDisposable
     /// The backdrop and the 3D scene over it (the scene draws the backdrop, from its still picture when it can), under
     /// the canvas's <paramref name="veil"/>.
     /// </summary>
-    private void DrawScene(Letterbox letterbox, Veil veil)
+    private void DrawScene(PixelViewport viewport, Veil veil)
     {
-        var viewport = PixelViewport.Of(letterbox.Viewport, Raylib.GetRenderHeight());
         Rlgl.DrawRenderBatchActive();
         Rlgl.Viewport(viewport.X, viewport.Y, viewport.Width, viewport.Height);
         if (_passes.Camera() is not { } camera)
