@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Text;
 using System.Text.Json;
 using Quilbex.Engine;
 using Serilog;
@@ -44,7 +43,8 @@ public sealed class JsonLinesAnalytics(World world, string dataFolder) : IAnalyt
 
         try
         {
-            File.AppendAllText(_path, Line(now, name, parameters) + "\n", Encoding.UTF8);
+            // The writer's own UTF-8 bytes, with no byte-order mark: JSON Lines readers refuse one.
+            File.AppendAllBytes(_path, Line(now, name, parameters));
         }
         catch (IOException e)
         {
@@ -52,7 +52,8 @@ public sealed class JsonLinesAnalytics(World world, string dataFolder) : IAnalyt
         }
     }
 
-    private string Line(DateTime utc, string name, AnalyticsParameter[] parameters)
+    /// <summary>The event as one JSON line, newline included.</summary>
+    private byte[] Line(DateTime utc, string name, AnalyticsParameter[] parameters)
     {
         using var buffer = new MemoryStream();
         using (var json = new Utf8JsonWriter(buffer))
@@ -85,6 +86,7 @@ public sealed class JsonLinesAnalytics(World world, string dataFolder) : IAnalyt
             json.WriteEndObject();
         }
 
-        return Encoding.UTF8.GetString(buffer.ToArray());
+        buffer.WriteByte((byte)'\n');
+        return buffer.ToArray();
     }
 }
