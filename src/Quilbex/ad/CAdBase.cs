@@ -165,6 +165,16 @@ public abstract class CAdBase
 
     public virtual void InterstitialAdNoAd() => EndInterstitial(CDataEvenName.C_Ad_Interstitial_Show_NoAd, "noad")?.Invoke();
 
+    /// <summary>
+    /// <see cref="InterstitialAdNoAd"/> for the request being made: it ends now, with its own labels and close, and the
+    /// close runs on the next frame, never inside the request call. A request made later in the same frame cannot take it.
+    /// </summary>
+    protected void EndInterstitialWithoutFill()
+    {
+        var close = EndInterstitial(CDataEvenName.C_Ad_Interstitial_Show_NoAd, "noad");
+        if (close is not null) Later(() => close());
+    }
+
     public virtual void BannerAdShowSucce() => CData.LogAdEvent(CDataEvenName.C_Ad_Banner_Show_Succed, bannerAdScenes, bannerAdPosition);
 
     // ---------------------------------------------------------------- last advertisement time

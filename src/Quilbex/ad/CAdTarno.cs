@@ -89,7 +89,7 @@ public sealed class CAdTarno : CAdBase, IRewardedVideoListener, IInterstitialLis
     {
         base.ShowInterstitialAd(scenes, position, close);
         if (_ads.HasInterstitial(position)) _ads.ShowInterstitial(position);
-        else Later(InterstitialAdNoAd);
+        else EndInterstitialWithoutFill();
     }
 
     /// <summary>The cash-reward service's stored counter under <paramref name="tag"/>; the redemption views read ad counts here.</summary>
