@@ -31,6 +31,11 @@ public abstract class CAdBase
     protected CAdBase(string tag)
     {
         TAG = tag;
+        // A new backend answers for no request made before it: none is pending, so none can be superseded.
+        Ad_Succed_Call = null;
+        Ad_Fail_Call = null;
+        Ad_Noad_Call = null;
+        Ad_Close_Call = null;
         AD_Last_time = NowText();
         Log.Information("{Tag} created; the start counts as the last advertisement", TAG);
         setAdLastTime(); // every start of the game counts as the moment of the last advertisement
@@ -224,6 +229,21 @@ public abstract class CAdBase
 
     /// <summary>Runs <paramref name="action"/> at the start of the next frame, so no outcome comes inside a request call.</summary>
     protected static void Later(Action action) => World.Current.Dispatcher.Post(action);
+
+    /// <summary>
+    /// A rewarded request that has not ended gives way to a new one: it hears "no advertisement" on the next frame,
+    /// so its caller never waits for ever, and whatever comes after goes to the new request's callbacks.
+    /// </summary>
+    protected void SupersedePendingReward()
+    {
+        if (Ad_Noad_Call is not { } noAd) return;
+        Log.Information("{Tag} {Scenes} / {Position} gives way to a newer rewarded request", TAG, rewardAdScenes, rewardAdPosition);
+        WriteJournal("rewarded", rewardAdScenes, rewardAdPosition, "noad");
+        Ad_Succed_Call = null;
+        Ad_Fail_Call = null;
+        Ad_Noad_Call = null;
+        Later(() => noAd());
+    }
 
     protected void JournalRefused(string scenes, string position) => WriteJournal("interstitial", scenes, position, "refused");
 

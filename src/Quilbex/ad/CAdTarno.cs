@@ -20,6 +20,7 @@ public sealed class CAdTarno : CAdBase, IRewardedVideoListener, IInterstitialLis
     private readonly IAdvertisingSdk _ads;
     private readonly ICashRewardSdk _cashReward;
     private int _rewardRequest;
+    private RewardedVideo _video;
 
     public CAdTarno(IAdvertisingSdk ads, ICashRewardSdk cashReward) : base("<Quilbex> CAdTarno")
     {
@@ -44,15 +45,30 @@ public sealed class CAdTarno : CAdBase, IRewardedVideoListener, IInterstitialLis
         WaitToDoSomething.Instance.WaitForTimeToDo(BannerDelaySeconds, _ads.ShowBanner);
     }
 
+    /// <summary>
+    /// Asks for a rewarded video. A request that has not ended yet hears "no advertisement"; while a video is on
+    /// screen no other is asked for (the service would refuse it): that video plays on for this request, and its
+    /// outcome, an earned reward included, calls this request's callbacks.
+    /// </summary>
     public override void ShowRewardAd(string scenes, string position, Reward_Succe_Call success, Reward_Skip_Call fail, Reward_NoAd_Call noAd)
     {
-        isRewardOK = false;
+        SupersedePendingReward();
         var request = ++_rewardRequest;
         base.ShowRewardAd(scenes, position, success, fail, noAd);
         Log.Information("{Tag} ShowRewardAd {Scenes} / {Position}", TAG, scenes, position);
+        switch (_video)
+        {
+            case RewardedVideo.Playing:
+                RewardAdShowSucce(); // already started: the loading overlay goes at once
+                return;
+            case RewardedVideo.Asked:
+                return; // its start report closes the loading overlay
+        }
+
+        isRewardOK = false;
         if (_ads.HasRewardedVideo(position))
         {
-            _ads.ShowRewardedVideo(position);
+            ShowRewardedVideo(position);
             return;
         }
 
@@ -60,9 +76,15 @@ public sealed class CAdTarno : CAdBase, IRewardedVideoListener, IInterstitialLis
         WaitToDoSomething.Instance.WaitForTimeToDo(RewardRetrySeconds, () =>
         {
             if (request != _rewardRequest) return;
-            if (_ads.HasRewardedVideo(position)) _ads.ShowRewardedVideo(position);
+            if (_ads.HasRewardedVideo(position)) ShowRewardedVideo(position);
             else RewardAdNoAd();
         });
+    }
+
+    private void ShowRewardedVideo(string placement)
+    {
+        _video = RewardedVideo.Asked;
+        _ads.ShowRewardedVideo(placement);
     }
 
     /// <summary>The pacing gate: "C_Replay" always shows; otherwise time, draw and counter must all allow it.</summary>
@@ -122,12 +144,14 @@ public sealed class CAdTarno : CAdBase, IRewardedVideoListener, IInterstitialLis
     public void onRewardedVideoAdPlayStart(string placement)
     {
         Log.Information("{Tag} onRewardedVideoAdPlayStart {Placement}", TAG, placement);
+        _video = RewardedVideo.Playing;
         RewardAdShowSucce();
     }
 
     public void onRewardedVideoAdPlayFail(string unitId, int code, string message)
     {
         Log.Information("{Tag} onRewardedVideoAdPlayFail {Placement} {Code} {Message}", TAG, unitId, code, message);
+        _video = RewardedVideo.None;
         RewardAdShowError();
     }
 
@@ -142,6 +166,7 @@ public sealed class CAdTarno : CAdBase, IRewardedVideoListener, IInterstitialLis
     public void onRewardedVideoAdPlayClosed(string placement)
     {
         Log.Information("{Tag} onRewardedVideoAdPlayClosed {Placement} rewarded {Rewarded}", TAG, placement, isRewardOK);
+        _video = RewardedVideo.None;
         if (!isRewardOK)
         {
             RewardAdSkip();
@@ -201,4 +226,12 @@ public sealed class CAdTarno : CAdBase, IRewardedVideoListener, IInterstitialLis
     void IBannerListener.BannerImpression() => onAdImpress();
 
     void IBannerListener.BannerClicked() => onAdClick();
+
+    /// <summary>Where the video this backend asked for stands: asked (no report yet), playing, or none on screen.</summary>
+    private enum RewardedVideo
+    {
+        None,
+        Asked,
+        Playing,
+    }
 }

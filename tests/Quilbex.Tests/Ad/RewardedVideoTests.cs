@@ -85,8 +85,8 @@ public sealed class RewardedVideoTests
         w.Presenter.Finish(playOut: true);
         w.T.Run(6);
 
-        Assert.Empty(first.Calls);
-        Assert.Single(second.Calls);
+        Assert.Equal(["noad"], first.Calls); // superseded, not left waiting
+        Assert.Equal(["reward"], second.Calls);
     }
 
     [Fact]
@@ -105,7 +105,7 @@ public sealed class RewardedVideoTests
         w.T.Run(6);
 
         Assert.Equal(["Second"], sdk.Shown); // the first request's retry asked nothing
-        Assert.Empty(first.Calls);
+        Assert.Equal(["noad"], first.Calls); // superseded, not left waiting
         Assert.Empty(second.Calls);
     }
 
