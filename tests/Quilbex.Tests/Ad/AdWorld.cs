@@ -4,6 +4,7 @@ using Quilbex.Analytics;
 using Quilbex.Engine;
 using Quilbex.Engine.Tests;
 using Quilbex.Partners;
+using Quilbex.Tests.Analytics;
 using Quilbex.Tests.Partners;
 
 namespace Quilbex.Tests.Ad;
@@ -55,15 +56,7 @@ public sealed class AdWorld : IDisposable
     }
 
     /// <summary>The events the analytics service wrote, as (name, parameters as raw JSON).</summary>
-    public List<(string Name, string Params)> AnalyticsEvents()
-    {
-        var path = Path.Combine(_folder.Path, JsonLinesAnalytics.FileName);
-        if (!File.Exists(path)) return [];
-        return File.ReadAllLines(path)
-            .Select(l => JsonDocument.Parse(l).RootElement)
-            .Select(e => (e.GetProperty("name").GetString()!, e.GetProperty("params").GetRawText()))
-            .ToList();
-    }
+    public List<(string Name, string Params)> AnalyticsEvents() => AnalyticsFile.Events(_folder.Path);
 
     public void Dispose()
     {

@@ -36,6 +36,7 @@ internal sealed class GameTable : IDisposable
     public PartnerServices Services { get; }
     public ManualPresenter Presenter { get; } = new();
     public Settings Store => World.Settings!;
+    public string DataFolder => _folder.Path;
 
     public GameControl Control => GameControl.instacse;
     public UIManager Hud => UIManager.instacse;

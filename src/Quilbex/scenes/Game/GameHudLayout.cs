@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quilbex.Ad;
 using Quilbex.Engine;
 
 namespace Quilbex.Scenes.Game;
@@ -8,12 +9,12 @@ public sealed record GameHud(Button DiceButton, Node StatusBar, Node PropParent,
 
 /// <summary>
 /// The HUD over the board, top to bottom: the status bar of the player whose turn it is, the per-tile labels over
-/// the board, and at the bottom (above the advertisement banner strip) the large dice button with the human's coins
+/// the board, and at the bottom, above the advertisement banner's strip, the large dice button with the human's coins
 /// on its left and props on its right.
 /// </summary>
 public static class GameHudLayout
 {
-    public const float BannerStrip = 150f;
+    public const float BannerStrip = AdOverlayLayout.BannerHeight;
     public const float DiceSize = 250f;
 
     /// <summary>The status bar's counters: node name, picture.</summary>
@@ -29,6 +30,7 @@ public static class GameHudLayout
         var labels = Ui.Stretch(canvas, "CoinObjParent").Node;
         var (coins, props) = Counters(canvas);
         var dice = DiceButton(canvas);
+        BannerPlace(canvas);
         return new GameHud(dice, statusBar, props, coins, labels);
     }
 
@@ -85,6 +87,14 @@ public static class GameHudLayout
         }
 
         return (coins.Node, props.Node);
+    }
+
+    /// <summary>The strip along the bottom edge that the advertising service's banner covers, tagged while the screen shows.</summary>
+    private static void BannerPlace(Node canvas)
+    {
+        var strip = Ui.Rect(canvas, "Banner", new Vector2(Canvas.ReferenceWidth, BannerStrip));
+        strip.Place(new Vector2(0.5f, 1f), new Vector2(Canvas.ReferenceWidth, BannerStrip));
+        strip.Node.AddComponent<BannerView>();
     }
 
     private static Button DiceButton(Node canvas)
