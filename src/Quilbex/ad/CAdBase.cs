@@ -245,6 +245,16 @@ public abstract class CAdBase
         Later(() => noAd());
     }
 
+    /// <summary>The same for an interstitial request that has not ended: its close runs on the next frame.</summary>
+    protected void SupersedePendingInterstitial()
+    {
+        if (Ad_Close_Call is not { } close) return;
+        Log.Information("{Tag} {Scenes} / {Position} gives way to a newer interstitial request", TAG, interstitialAdScenes, interstitialAdPosition);
+        WriteJournal("interstitial", interstitialAdScenes, interstitialAdPosition, "close");
+        Ad_Close_Call = null;
+        Later(() => close());
+    }
+
     protected void JournalRefused(string scenes, string position) => WriteJournal("interstitial", scenes, position, "refused");
 
     private void EndWithoutVideo(string eventName)

@@ -21,6 +21,7 @@ public sealed class CAdTarno : CAdBase, IRewardedVideoListener, IInterstitialLis
     private readonly ICashRewardSdk _cashReward;
     private int _rewardRequest;
     private RewardedVideo _video;
+    private bool _interstitialOnScreen;
 
     public CAdTarno(IAdvertisingSdk ads, ICashRewardSdk cashReward) : base("<Quilbex> CAdTarno")
     {
@@ -107,11 +108,24 @@ public sealed class CAdTarno : CAdBase, IRewardedVideoListener, IInterstitialLis
         showAdAnywayNum++;
     }
 
+    /// <summary>
+    /// Asks for an interstitial. As with rewarded videos, a request that has not ended yet hears its close, and while
+    /// an interstitial is on screen no other is asked for: that one's close ends this request.
+    /// </summary>
     public override void ShowInterstitialAd(string scenes, string position, In_Close_Call close)
     {
+        SupersedePendingInterstitial();
         base.ShowInterstitialAd(scenes, position, close);
-        if (_ads.HasInterstitial(position)) _ads.ShowInterstitial(position);
-        else EndInterstitialWithoutFill();
+        if (_interstitialOnScreen) return;
+        if (_ads.HasInterstitial(position))
+        {
+            _interstitialOnScreen = true;
+            _ads.ShowInterstitial(position);
+        }
+        else
+        {
+            EndInterstitialWithoutFill();
+        }
     }
 
     /// <summary>The cash-reward service's stored counter under <paramref name="tag"/>; the redemption views read ad counts here.</summary>
@@ -186,12 +200,14 @@ public sealed class CAdTarno : CAdBase, IRewardedVideoListener, IInterstitialLis
     public void onInterstitialAdShowFail(string placement, int code, string message)
     {
         Log.Information("{Tag} onInterstitialAdShowFail {Placement} {Code} {Message}", TAG, placement, code, message);
+        _interstitialOnScreen = false;
         InterstitialAdShowError();
     }
 
     public void onInterstitialAdClose(string placement)
     {
         Log.Information("{Tag} onInterstitialAdClose {Placement}", TAG, placement);
+        _interstitialOnScreen = false;
         InterstitialAdClose();
     }
 

@@ -70,4 +70,31 @@ public sealed class OverlappingRequestTests
         Assert.Single(first.Calls);
         Assert.Single(second.Calls);
     }
+
+    [Fact]
+    public void A_second_interstitial_while_one_is_on_screen_ends_with_it_and_the_first_hears_its_close_at_once()
+    {
+        using var w = new AdWorld();
+        var backend = w.Backend();
+        var first = new Outcomes();
+        var second = new Outcomes();
+        backend.ShowInterstitialAd("", "C_ExitPlay", first.Close);
+        w.T.Frame();
+
+        second.Request(() => backend.ShowInterstitialAd("Win", "C_Replay", second.Close));
+        Assert.Empty(first.Calls);
+        w.T.Frame(2);
+        Assert.Equal(["close"], first.Calls);
+        Assert.Empty(second.Calls);
+
+        w.Presenter.Finish(playOut: true);
+        w.T.Run(5);
+
+        Assert.Single(w.Presenter.Shown);
+        Assert.Equal(["close"], first.Calls);
+        Assert.Equal(["close"], second.Calls);
+        Assert.False(second.CalledDuringRequest);
+        Assert.False(backend.isAdTime);
+        Assert.Equal([("interstitial", "", "C_ExitPlay", "close"), ("interstitial", "Win", "C_Replay", "close")], w.AdJournal());
+    }
 }
