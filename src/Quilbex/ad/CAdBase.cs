@@ -8,9 +8,10 @@ namespace Quilbex.Ad;
 
 /// <summary>
 /// What every advertising backend shares: the pending callbacks of the current request (one rewarded and one
-/// interstitial for the whole process; a new request overwrites them), the labels that tag each analytics event,
-/// the loading overlay and toasts around a rewarded video, the interstitial pacing numbers and the time of the
-/// last advertisement. Backends call the base operation first, then do their SDK work.
+/// interstitial for the whole process; a new request overwrites them, once the game's backend has told the request it
+/// replaces), the labels that tag each analytics event, the loading overlay and toasts around a rewarded video, the
+/// interstitial pacing numbers and the time of the last advertisement. Backends call the base operation first, then
+/// do their SDK work.
 /// </summary>
 public abstract class CAdBase
 {
