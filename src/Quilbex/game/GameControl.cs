@@ -49,6 +49,9 @@ public sealed partial class GameControl : Component
     /// <summary>The players' pawn controllers, in turn order.</summary>
     public IEnumerable<PlayerControl> Players => Player.Select(p => p.GetComponent<PlayerControl>()!);
 
+    /// <summary>A roll has been thrown and its move, or the decision it led to, is not done: nobody may roll yet.</summary>
+    public bool MoveUnderway => !isOver && Player.Count > 0 && (isMove || Players.All(p => p.currentState != PlayerState.action));
+
     /// <summary>The human's pawn (always first), or null before the players are created.</summary>
     public PlayerControl? Human => Player.Count > 0 ? Player[0].GetComponent<PlayerControl>() : null;
 
