@@ -6,7 +6,7 @@ public sealed partial class GameControl
     /// Restores the saved game, or shows the choice of players when there is none. Counts, tiles, houses and prison
     /// terms are back in place before the turn is given, so the player who was moving moves again. Houses that
     /// cannot stand (on no empty lot of the board, below level 1, on a lot an earlier player holds) are dropped from the saved
-    /// game, with a warning.
+    /// game, with a warning, and so are destroyed-house markers off the board or beyond one per tile.
     /// </summary>
     public void ReadingLocalData()
     {
@@ -22,6 +22,12 @@ public sealed partial class GameControl
         if (DropHousesThatCannotStand(records) is > 0 and var dropped)
         {
             Log.Warning("<GameControl> {Dropped} saved houses stand on no free lot of this board; dropped", dropped);
+            save.SaveJson();
+        }
+
+        if (DropMarkersOffTheBoard(save.jsonData.DestroyPP_index) is > 0 and var markers)
+        {
+            Log.Warning("<GameControl> {Dropped} saved destroyed-house markers lie off the board or twice on a tile; dropped", markers);
             save.SaveJson();
         }
 
@@ -55,5 +61,12 @@ public sealed partial class GameControl
         var taken = new HashSet<int>();
         bool Free(int tile) => HIDic.TryGetValue(tile, out var entry) && entry._belong == BoardNames.EmptyLot && taken.Add(tile);
         return records.Sum(r => r._house.RemoveAll(h => h._level < 1 || !Free(h.location)));
+    }
+
+    // At most one marker per tile, and only on tiles of the board.
+    private int DropMarkersOffTheBoard(List<int> markers)
+    {
+        var seen = new HashSet<int>();
+        return markers.RemoveAll(tile => !Map.MapRoadDic.ContainsKey(tile) || !seen.Add(tile));
     }
 }

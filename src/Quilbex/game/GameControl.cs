@@ -131,13 +131,24 @@ public sealed partial class GameControl : Component
         SwtichPlayer();
     }
 
-    /// <summary>Gives the turn to the next player who is not sitting out, and stores who comes after.</summary>
+    /// <summary>
+    /// Gives the turn to the next player who is not sitting out, and stores who comes after. Prison terms end within
+    /// a few rounds; should every player still be sitting out after that many, the turn is passed on next frame
+    /// rather than in a loop that holds this one.
+    /// </summary>
     public void SwtichPlayer()
     {
         if (isOver || Player.Count == 0) return;
         var save = SaveData.instance;
-        while (true)
+        for (var passed = 0; ; passed++)
         {
+            if (passed > (PrisonTurns + 1) * Player.Count)
+            {
+                Log.Warning("<GameControl> {Passed} turns in a row were sat out; the turn passes on next frame", passed);
+                Invoke(SwtichPlayer, 0f);
+                return;
+            }
+
             _target %= Player.Count;
             PlayerControl? mover = null;
             for (var i = 0; i < Player.Count; i++)

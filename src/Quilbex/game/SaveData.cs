@@ -54,7 +54,8 @@ public sealed partial class SaveData : Component
     /// Text that is not JSON of the game's form (wrong types, null where a value belongs, numbers out of range) is such
     /// text. A readable game is repaired and logged where it holds values no game writes: a missing field takes its
     /// default (counts 0, tile 0, no houses), null entries of the house list go, negative counts and skip counters
-    /// become 0. Houses are checked against the board by the restore.
+    /// become 0, house levels and prison terms above what the rules reach come down to that. Houses and destroyed-house
+    /// markers are checked against the board by the restore.
     /// </summary>
     public bool ReadJson()
     {
@@ -81,6 +82,9 @@ public sealed partial class SaveData : Component
 
         jsonData = read;
         if (Repair(read)) Log.Warning("<SaveData> stored game had empty house entries or negative counts; repaired (entries dropped, counts set to 0)");
+        if (ClampToTheRules(read))
+            Log.Warning("<SaveData> stored game had houses above level {Level} or prison terms above {Turns} turns; clamped to those",
+                GameControl.MaxHouseLevel, GameControl.PrisonTurns);
         return true;
     }
 
@@ -110,6 +114,26 @@ public sealed partial class SaveData : Component
         }
 
         return repaired;
+    }
+
+    // No game builds a house above the top level or jails a player for longer than one term.
+    private static bool ClampToTheRules(JsonData game)
+    {
+        var clamped = false;
+        foreach (var player in game.lsPlayerMessage)
+        {
+            foreach (var house in player._house.Where(h => h._level > GameControl.MaxHouseLevel))
+            {
+                house._level = GameControl.MaxHouseLevel;
+                clamped = true;
+            }
+
+            if (player.skipRound <= GameControl.PrisonTurns) continue;
+            player.skipRound = GameControl.PrisonTurns;
+            clamped = true;
+        }
+
+        return clamped;
     }
 
     /// <summary>A new game for <paramref name="_num"/> players (at least 2), colours in seat order.</summary>
