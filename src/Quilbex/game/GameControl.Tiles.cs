@@ -56,7 +56,8 @@ public sealed partial class GameControl
                 OfferOrPass(CheckRemaining(human, BoardNames.EmptyLot), "BuyHouse");
                 break;
             case BoardNames.PropAward:
-                if (!UIManager.instacse.OpenSlotMachinePanel()) SwtichPlayer();
+                if (UIManager.instacse.OpenSlotMachinePanel()) KeepDecision();
+                else SwtichPlayer();
                 break;
             case BoardNames.PoliceStation:
                 if (CheckRemaining(human, BoardNames.PoliceStation))
@@ -80,6 +81,9 @@ public sealed partial class GameControl
                 break;
         }
     }
+
+    // The panel opened at this stop stays open across a restart until it is answered.
+    private void KeepDecision() => KeptMove.Keep(new KeptMove.Decision(currentColor, current_index, false));
 
     private void OfferOrPass(bool affordable, string panel)
     {

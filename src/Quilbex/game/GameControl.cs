@@ -139,6 +139,7 @@ public sealed partial class GameControl : Component
     public void SwtichPlayer()
     {
         if (isOver || Player.Count == 0) return;
+        KeptMove.Forget();
         var save = SaveData.instance;
         for (var passed = 0; ; passed++)
         {

@@ -43,6 +43,13 @@ public sealed partial class SaveData : Component
         Log.Verbose("<SaveData> saved");
     }
 
+    /// <summary>Deletes the saved game, and the move it had under way.</summary>
+    public static void Delete()
+    {
+        Settings.Current.DeleteKey(StoreKey);
+        KeptMove.Forget();
+    }
+
     /// <summary>Puts <paramref name="game"/> in the store as the saved game, as <see cref="SaveJson"/> writes it: for staging a game before the scene loads.</summary>
     public static void Store(JsonData game) => Settings.Current.SetString(StoreKey, Serialized(game));
 
@@ -76,7 +83,7 @@ public sealed partial class SaveData : Component
         {
             Log.Error("<SaveData> stored game kept under {Aside}; starting without it", DamagedStoreKey);
             store.SetString(DamagedStoreKey, text);
-            store.DeleteKey(StoreKey);
+            Delete();
             return false;
         }
 
@@ -139,6 +146,7 @@ public sealed partial class SaveData : Component
     /// <summary>A new game for <paramref name="_num"/> players (at least 2), colours in seat order.</summary>
     public void InitJsonData(int _num)
     {
+        KeptMove.Forget();
         jsonData = new JsonData();
         for (var i = 0; i < Math.Clamp(_num, 2, allType.Count); i++)
         {
