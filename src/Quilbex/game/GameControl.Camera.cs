@@ -15,6 +15,7 @@ public sealed partial class GameControl
     public void CameraMove(string type)
     {
         isMove = true;
+        if (type != "") KeepDecision();
         var level = HIDic.TryGetValue(current_index, out var entry) ? entry._level : 0;
         var pawn = Human?.Node.Position ?? Vector3.Zero;
         var at = pawn + CloseUpOffset;

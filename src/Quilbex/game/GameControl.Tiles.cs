@@ -8,14 +8,18 @@ public sealed partial class GameControl
     public const int Bail = 1000;
     public const int PrisonTurns = 2;
 
+    /// <summary>The most storeys a house can have: far beyond any game played, and few enough nodes to draw.</summary>
+    public const int MaxHouseLevel = 99;
+
     public const string OtherHouse = "OtherHouse";
 
-    /// <summary>Can the player afford the action of kind <paramref name="_belong"/> on the current tile.</summary>
+    /// <summary>Can the player afford the action of kind <paramref name="_belong"/> on the current tile (a house at the top level takes no more storeys).</summary>
     public bool CheckRemaining(PlayerControl _currentPlayer, string _belong)
     {
         var p = _currentPlayer;
-        if (p.FreeNum > 0) return true;
         var level = HIDic.TryGetValue(current_index, out var entry) ? entry._level : 0;
+        if (_belong == Props.UpgradeHouse && level >= MaxHouseLevel) return false;
+        if (p.FreeNum > 0) return true;
         return _belong switch
         {
             BoardNames.EmptyLot => p.CoinNum >= HousePrice || p.WorkerNum > 0,
@@ -52,7 +56,8 @@ public sealed partial class GameControl
                 OfferOrPass(CheckRemaining(human, BoardNames.EmptyLot), "BuyHouse");
                 break;
             case BoardNames.PropAward:
-                if (!UIManager.instacse.OpenSlotMachinePanel()) SwtichPlayer();
+                if (UIManager.instacse.OpenSlotMachinePanel()) KeepDecision();
+                else SwtichPlayer();
                 break;
             case BoardNames.PoliceStation:
                 if (CheckRemaining(human, BoardNames.PoliceStation))
@@ -76,6 +81,9 @@ public sealed partial class GameControl
                 break;
         }
     }
+
+    // The panel opened at this stop stays open across a restart until it is answered.
+    private void KeepDecision() => KeptMove.Keep(new KeptMove.Decision(currentColor, current_index, false));
 
     private void OfferOrPass(bool affordable, string panel)
     {

@@ -49,6 +49,9 @@ public sealed partial class GameControl : Component
     /// <summary>The players' pawn controllers, in turn order.</summary>
     public IEnumerable<PlayerControl> Players => Player.Select(p => p.GetComponent<PlayerControl>()!);
 
+    /// <summary>A roll has been thrown and its move, or the decision it led to, is not done: nobody may roll yet.</summary>
+    public bool MoveUnderway => !isOver && Player.Count > 0 && (isMove || Players.All(p => p.currentState != PlayerState.action));
+
     /// <summary>The human's pawn (always first), or null before the players are created.</summary>
     public PlayerControl? Human => Player.Count > 0 ? Player[0].GetComponent<PlayerControl>() : null;
 
@@ -128,13 +131,25 @@ public sealed partial class GameControl : Component
         SwtichPlayer();
     }
 
-    /// <summary>Gives the turn to the next player who is not sitting out, and stores who comes after.</summary>
+    /// <summary>
+    /// Gives the turn to the next player who is not sitting out, and stores who comes after. Prison terms end within
+    /// a few rounds; should every player still be sitting out after that many, the turn is passed on next frame
+    /// rather than in a loop that holds this one.
+    /// </summary>
     public void SwtichPlayer()
     {
         if (isOver || Player.Count == 0) return;
+        KeptMove.Forget();
         var save = SaveData.instance;
-        while (true)
+        for (var passed = 0; ; passed++)
         {
+            if (passed > (PrisonTurns + 1) * Player.Count)
+            {
+                Log.Warning("<GameControl> {Passed} turns in a row were sat out; the turn passes on next frame", passed);
+                Invoke(SwtichPlayer, 0f);
+                return;
+            }
+
             _target %= Player.Count;
             PlayerControl? mover = null;
             for (var i = 0; i < Player.Count; i++)

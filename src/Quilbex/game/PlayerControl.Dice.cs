@@ -12,6 +12,9 @@ public sealed partial class PlayerControl
     public bool[] DiceIsStatic { get; } = new bool[2];
     public int[] DicePoint { get; } = new int[2];
 
+    /// <summary>The roll this pawn is walking, as kept in the store; null between moves.</summary>
+    private KeptMove.Roll? _roll;
+
     /// <summary>The face index (0..5) a draw r of 0..99 shows.</summary>
     public static int FaceOf(int r) => Array.FindIndex(FaceCeilings, ceiling => r <= ceiling);
 
@@ -39,7 +42,34 @@ public sealed partial class PlayerControl
         var outcomes = World.Random.Outcomes;
         for (var k = 0; k < 2; k++) DicePoint[k] = FaceOf(outcomes.Next(100));
         Journal.Write("roll", ("player", _color), ("faces", DicePoint.ToArray()), ("steps", DicePoint[0] + DicePoint[1] + 2));
+        // Kept before the dice fly: closing the game now cannot buy another throw.
+        KeepRoll(new KeptMove.Roll(_color, Player_Index, [.. DicePoint], 0));
         for (var k = 0; k < 2; k++) Throw(k);
+    }
+
+    /// <summary>
+    /// Finishes a roll kept from before the game was closed: the pawn goes back to where that roll had taken it and
+    /// walks the rest; a roll whose dice had not landed is thrown again with the same faces.
+    /// </summary>
+    public void ResumeRoll(KeptMove.Roll roll)
+    {
+        currentState = PlayerState.await;
+        roll.faces.CopyTo(DicePoint);
+        KeepRoll(roll);
+        PlaceOn((roll.from + roll.walked) % Roads.Count);
+        if (roll.walked == 0)
+        {
+            for (var k = 0; k < 2; k++) Throw(k);
+            return;
+        }
+
+        PlayerMove(roll.Steps - roll.walked);
+    }
+
+    private void KeepRoll(KeptMove.Roll roll)
+    {
+        _roll = roll;
+        KeptMove.Keep(roll);
     }
 
     /// <summary>Same as <see cref="ShakeDice"/>.</summary>

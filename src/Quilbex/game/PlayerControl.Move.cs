@@ -74,11 +74,15 @@ public sealed partial class PlayerControl
         control.ShowCoinAdd(this, !isRobot, Player_Index);
         if (Player_Index != n)
         {
+            // In the same frame as this tile's coins, so that a restart neither pays them again nor skips them.
+            if (_roll is { } roll) KeepRoll(roll with { walked = roll.walked + 1 });
             DestroyPPEvent(n);
             return;
         }
 
         anim?.SetBool("isRun", false);
+        _roll = null;
+        KeptMove.ForgetRoll();
         control.CheckHouse(this);
     }
 

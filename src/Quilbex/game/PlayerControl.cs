@@ -56,7 +56,7 @@ public sealed partial class PlayerControl : Component
     /// <summary>Adds <paramref name="Num"/> (may be negative) to the coins and stores the new total.</summary>
     public void SetCoin(int Num)
     {
-        CoinNum += Num;
+        CoinNum = Counts.Plus(CoinNum, Num);
         if (SaveData.instance.Record(_color) is { } record) record._propMessage.SetCoin(CoinNum);
         if (Num != 0) Journal.Write("coins", ("player", _color), ("delta", Num), ("total", CoinNum));
         UIManager.instacse.RefreshStatusBar(this);
@@ -67,7 +67,7 @@ public sealed partial class PlayerControl : Component
     {
         if (Props.All.Contains(_prop))
         {
-            var total = PropCount(_prop) + Num;
+            var total = Counts.Plus(PropCount(_prop), Num);
             SetPropCount(_prop, total);
             SaveData.instance.Record(_color)?._propMessage.SetProp(_prop, total);
             Journal.Write("prop", ("player", _color), ("prop", _prop), ("delta", Num), ("total", total));

@@ -43,6 +43,13 @@ public sealed partial class SaveData : Component
         Log.Verbose("<SaveData> saved");
     }
 
+    /// <summary>Deletes the saved game, and the move it had under way.</summary>
+    public static void Delete()
+    {
+        Settings.Current.DeleteKey(StoreKey);
+        KeptMove.Forget();
+    }
+
     /// <summary>Puts <paramref name="game"/> in the store as the saved game, as <see cref="SaveJson"/> writes it: for staging a game before the scene loads.</summary>
     public static void Store(JsonData game) => Settings.Current.SetString(StoreKey, Serialized(game));
 
@@ -54,7 +61,8 @@ public sealed partial class SaveData : Component
     /// Text that is not JSON of the game's form (wrong types, null where a value belongs, numbers out of range) is such
     /// text. A readable game is repaired and logged where it holds values no game writes: a missing field takes its
     /// default (counts 0, tile 0, no houses), null entries of the house list go, negative counts and skip counters
-    /// become 0. Houses are checked against the board by the restore.
+    /// become 0, house levels and prison terms above what the rules reach come down to that. Houses and destroyed-house
+    /// markers are checked against the board by the restore.
     /// </summary>
     public bool ReadJson()
     {
@@ -75,12 +83,15 @@ public sealed partial class SaveData : Component
         {
             Log.Error("<SaveData> stored game kept under {Aside}; starting without it", DamagedStoreKey);
             store.SetString(DamagedStoreKey, text);
-            store.DeleteKey(StoreKey);
+            Delete();
             return false;
         }
 
         jsonData = read;
         if (Repair(read)) Log.Warning("<SaveData> stored game had empty house entries or negative counts; repaired (entries dropped, counts set to 0)");
+        if (ClampToTheRules(read))
+            Log.Warning("<SaveData> stored game had houses above level {Level} or prison terms above {Turns} turns; clamped to those",
+                GameControl.MaxHouseLevel, GameControl.PrisonTurns);
         return true;
     }
 
@@ -112,9 +123,30 @@ public sealed partial class SaveData : Component
         return repaired;
     }
 
+    // No game builds a house above the top level or jails a player for longer than one term.
+    private static bool ClampToTheRules(JsonData game)
+    {
+        var clamped = false;
+        foreach (var player in game.lsPlayerMessage)
+        {
+            foreach (var house in player._house.Where(h => h._level > GameControl.MaxHouseLevel))
+            {
+                house._level = GameControl.MaxHouseLevel;
+                clamped = true;
+            }
+
+            if (player.skipRound <= GameControl.PrisonTurns) continue;
+            player.skipRound = GameControl.PrisonTurns;
+            clamped = true;
+        }
+
+        return clamped;
+    }
+
     /// <summary>A new game for <paramref name="_num"/> players (at least 2), colours in seat order.</summary>
     public void InitJsonData(int _num)
     {
+        KeptMove.Forget();
         jsonData = new JsonData();
         for (var i = 0; i < Math.Clamp(_num, 2, allType.Count); i++)
         {

@@ -4,7 +4,8 @@ using Quilbex.ToolUtil;
 
 /// <summary>
 /// The settings panel: music, sound effects and vibration switches, each showing its state in its picture, and the
-/// choice of game speed (normal or fast), the chosen one lit.
+/// choice of game speed (normal or fast), the chosen one lit. A developer's way out to the toolkit, when there is one,
+/// can be pressed only while no move or decision is under way.
 /// </summary>
 public sealed class SettingPanel : Component
 {
@@ -18,6 +19,9 @@ public sealed class SettingPanel : Component
     public required Sprite? ChosenSpeed { get; init; }
     public required Sprite? OtherSpeed { get; init; }
 
+    /// <summary>The developer's button to the toolkit showcase, or null for a player.</summary>
+    public Button? Toolkit { get; set; }
+
     private static LocalMusicInfo Switches => MusicUtil.Instance.MusicInfo;
 
     protected override void OnEnable()
@@ -25,6 +29,11 @@ public sealed class SettingPanel : Component
         ButtonParent.LocalScale = Vector3.Zero;
         ButtonParent.TweenScale(1f, 0.5f).SetEase(Ease.OutBack);
         ShowSwitches();
+    }
+
+    protected override void Update()
+    {
+        if (Toolkit is { } toolkit) toolkit.Interactable = !GameControl.instacse.MoveUnderway;
     }
 
     public void BGMusicOnClick()

@@ -31,14 +31,14 @@ public sealed partial class UIManager
     public void SetPropNum(string _prop, int Num)
     {
         if (!Props.All.Contains(_prop)) return;
-        SetShown(_prop, PropNum(_prop) + Num);
+        SetShown(_prop, Counts.Plus(PropNum(_prop), Num));
         GameControl.instacse.Human?.SetProp(_prop, Num);
     }
 
     /// <summary>Changes the human's coins (the pawn, the saved game and the counter).</summary>
     public void SetCoinNum(int _const)
     {
-        CoinNum += _const;
+        CoinNum = Counts.Plus(CoinNum, _const);
         GameControl.instacse.Human?.SetCoin(_const);
         SetText(CoinParent, "Text", CoinNum);
     }

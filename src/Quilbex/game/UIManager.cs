@@ -101,7 +101,7 @@ public sealed partial class UIManager : Component
 
     private static void EndGame(string result)
     {
-        Settings.Current.DeleteKey(SaveData.StoreKey);
+        SaveData.Delete();
         GameControl.instacse.isOver = true;
         Journal.Write("end", ("result", result));
     }

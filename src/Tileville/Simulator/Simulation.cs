@@ -97,7 +97,7 @@ internal sealed class Simulation
         Journal.Write("error", ("message", message));
         Tally.GiveUp(_world.Time.GameTime);
         // The stalled game must not come back from the saved game.
-        Settings.Current.DeleteKey(SaveData.StoreKey);
+        SaveData.Delete();
         _world.Scenes.Load(SceneCatalog.Game);
     }
 }

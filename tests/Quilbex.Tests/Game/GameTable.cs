@@ -17,10 +17,13 @@ internal sealed class GameTable : IDisposable
     private readonly TempFolder _folder = new();
 
     /// <param name="savedGame">Text put under "LocalData" before the scene starts, as if left by an earlier run.</param>
-    public GameTable(int seed = 7, string? savedGame = null)
+    /// <param name="storeFile">A settings file to play on instead of a store in memory (see <see cref="CloseAbruptly"/>).</param>
+    /// <param name="alsoStored">More keys left by an earlier run.</param>
+    public GameTable(int seed = 7, string? savedGame = null, string? storeFile = null, (string Key, string Text)[]? alsoStored = null)
     {
         Host = new HeadlessHost(seed);
-        World.Settings = Settings.InMemory();
+        World.Settings = storeFile is null ? Settings.InMemory() : Settings.Open(storeFile);
+        foreach (var (key, text) in alsoStored ?? []) World.Settings.SetString(key, text);
         var ads = new AdSettings { FillRate = 1, RewardedSeconds = 2, InterstitialSeconds = 1, AttributionDelaySeconds = 0.5f };
         Services = new PartnerServices(World, _folder.Path, new PartnerSettings { Ads = ads }, Presenter);
         QuilbexSDK.Services = Services;
@@ -83,6 +86,20 @@ internal sealed class GameTable : IDisposable
     {
         player.PlaceOn(tile);
         Control.CheckHouse(player);
+    }
+
+    /// <summary>
+    /// The game killed between two frames: only what the store had committed survives. Returns a copy of the store
+    /// file as the disk then holds it, in <paramref name="disk"/>, for a new table to start from.
+    /// </summary>
+    public string CloseAbruptly(TempFolder disk)
+    {
+        Store.Save(); // nothing is added between frames: this waits for the commits already handed over
+        var file = Store.FilePath ?? throw new InvalidOperationException("This table's store lives in memory.");
+        var copy = disk.File("settings.db");
+        File.Copy(file, copy);
+        if (File.Exists(file + "-wal")) File.Copy(file + "-wal", copy + "-wal");
+        return copy;
     }
 
     public void Dispose()

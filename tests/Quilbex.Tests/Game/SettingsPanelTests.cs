@@ -2,7 +2,7 @@ using Quilbex.ToolUtil;
 
 namespace Quilbex.Tests.Game;
 
-/// <summary>The settings panel: opened from the top bar, switches that show and store their state, and the way to the toolkit.</summary>
+/// <summary>The settings panel: opened from the top bar, switches that show and store their state, and nothing that leaves the game.</summary>
 public sealed class SettingsPanelTests : IDisposable
 {
     private readonly GameTable _table = new();
@@ -33,13 +33,13 @@ public sealed class SettingsPanelTests : IDisposable
     }
 
     [Fact]
-    public void The_toolkit_showcase_is_reached_from_the_settings_panel()
+    public void A_player_s_settings_panel_holds_the_settings_and_no_way_out_of_the_game()
     {
         _table.Press("TopBar/SettingsButton");
         _table.Host.RunFor(0.6f);
-        _table.Press("SettingPanel/ToolkitButton");
-        _table.Host.Frame(2);
-        Assert.Equal("Showcase", _table.World.Scenes.ActiveSceneName);
+        var panel = _table.World.Find("GameCanvas/SettingPanel")!;
+        var buttons = panel.GetComponentsInChildren<Quilbex.Engine.Button>().Select(b => b.Node.Name).Order();
+        Assert.Equal(["BGMusicButton", "CloseButton", "EffectMusicButton", "Fast", "Normal", "ShakeButton"], buttons);
     }
 
     public void Dispose() => _table.Dispose();

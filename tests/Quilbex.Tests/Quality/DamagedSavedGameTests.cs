@@ -114,6 +114,85 @@ public sealed class DamagedSavedGameTests
         GoesOn(table);
     }
 
+    [Fact]
+    public void House_levels_and_prison_terms_beyond_the_rules_come_down_to_them_with_a_warning()
+    {
+        using var log = new CapturedLog();
+        var yellow = Player("Yellow", skip: int.MaxValue, houses: [(Lots[0], int.MaxValue), (Lots[1], GameControl.MaxHouseLevel)]);
+        var blue = Player("Blue", skip: 1_000_000_000, houses: [(Lots[2], 3)]);
+        using var table = new GameTable(savedGame: Stored(0, yellow, blue));
+
+        Assert.Equal(new HouseInformation("Yellow", GameControl.MaxHouseLevel), table.Control.HIDic[Lots[0]]);
+        Assert.Equal(GameControl.MaxHouseLevel, table.Control.HousesDic[Lots[0]].ChildCount);
+        Assert.Equal(new HouseInformation("Blue", 3), table.Control.HIDic[Lots[2]]);
+        Assert.All(table.Control.Players, p => Assert.InRange(p.skipRoundNumber, 0, GameControl.PrisonTurns));
+        Assert.True(table.Events("skip").Count <= 2 * (GameControl.PrisonTurns + 1));
+        Assert.DoesNotContain("1000000000", table.Store.GetString(SaveData.StoreKey));
+        Assert.Contains(log.AtLeast(LogEventLevel.Warning), e => e.RenderMessage().Contains("<SaveData> stored game had houses above level 99"));
+        GoesOn(table);
+    }
+
+    [Fact]
+    public void A_house_at_the_top_level_takes_no_more_storeys()
+    {
+        var top = GameControl.MaxHouseLevel;
+        using var table = new GameTable(savedGame: Stored(0, Player("Yellow", houses: [(Lots[0], top)]), Player("Blue", houses: [(Lots[1], top)])));
+        table.StopOn(table.Human, Lots[0]);
+        table.Host.RunFor(0.6f);
+        Assert.False(table.Shown("Operation/UpgradeHouse"));
+
+        table.StopOn(table.Seat(1), Lots[1]);
+        Assert.Equal((top, top), (table.Control.HIDic[Lots[0]]._level, table.Control.HIDic[Lots[1]]._level));
+    }
+
+    [Fact]
+    public void Destroyed_house_markers_off_the_board_or_twice_on_a_tile_are_dropped_with_a_warning()
+    {
+        using var log = new CapturedLog();
+        var game = new SaveData.JsonData
+        {
+            lsPlayerMessage = [Player("Yellow"), Player("Blue")],
+            DestroyPP_index = [3, 3, 3, -1, 5, 9999, int.MaxValue, .. Enumerable.Repeat(5, 100_000)],
+            currentPlayer = 1,
+        };
+        using var table = new GameTable(savedGame: System.Text.Json.JsonSerializer.Serialize(game));
+
+        Assert.Equal([3, 5], SaveData.instance.jsonData.DestroyPP_index);
+        Assert.Contains("\"DestroyPP_index\":[3,5]", table.Store.GetString(SaveData.StoreKey));
+        Assert.Contains(log.AtLeast(LogEventLevel.Warning), e => e.RenderMessage().Contains("100005 saved destroyed-house markers"));
+        GoesOn(table);
+    }
+
+    [Fact]
+    public void Coins_and_props_at_the_end_of_an_int_stay_there_instead_of_turning_negative()
+    {
+        var rich = Player("Yellow", coins: int.MaxValue, free: int.MaxValue);
+        using var table = new GameTable(savedGame: Stored(1, rich, Player("Blue", coins: int.MaxValue)));
+        table.Hud.SetCoinNum(25);
+        table.Hud.SetPropNum(Props.Free, 1);
+        table.Seat(1).SetCoin(25);
+
+        Assert.Equal((int.MaxValue, int.MaxValue, int.MaxValue), (table.Hud.CoinNum, table.Human.CoinNum, table.Seat(1).CoinNum));
+        Assert.Equal((int.MaxValue, int.MaxValue), (table.Hud.FreeNum, table.Human.FreeNum));
+    }
+
+    [Fact]
+    public void Players_who_all_sit_out_for_ever_do_not_hold_the_frame()
+    {
+        using var log = new CapturedLog();
+        using var table = new GameTable(savedGame: Stored(0, Player("Yellow"), Player("Blue")));
+        table.Human.SetSkip(10_000);
+        table.Seat(1).SetSkip(10_000);
+        var before = table.Events("skip").Count;
+
+        table.Control.SwtichPlayer();
+
+        Assert.InRange(table.Events("skip").Count - before, 1, 2 * (GameControl.PrisonTurns + 2));
+        Assert.Contains(log.AtLeast(LogEventLevel.Warning), e => e.RenderMessage().Contains("turns in a row were sat out"));
+        table.Host.Frame(2);
+        Assert.True(table.Events("skip").Count - before > 2 * (GameControl.PrisonTurns + 2));
+    }
+
     /// <summary>The human rolls when it is their turn, the robots by themselves: someone rolls within 20 s of play.</summary>
     internal static void GoesOn(GameTable table)
     {

@@ -115,8 +115,16 @@ public static class GameScene
         PrizePicture = name => AssetsConfig.instacse.Sprite_Dic.GetValueOrDefault(name),
         PropCounter = prop => UIManager.instacse.PropParent.Find(prop),
         CoinCounter = () => UIManager.instacse.CoinParent,
-        GivePropToHuman = (prop, count) => UIManager.instacse.SetPropNum(prop, count),
-        GiveCoinsToHuman = coins => UIManager.instacse.SetCoinNum(coins),
+        GivePropToHuman = (prop, count) =>
+        {
+            UIManager.instacse.SetPropNum(prop, count);
+            KeptMove.Settle();
+        },
+        GiveCoinsToHuman = coins =>
+        {
+            UIManager.instacse.SetCoinNum(coins);
+            KeptMove.Settle();
+        },
         PassTurn = () => GameControl.instacse.SwtichPlayer(),
     });
 

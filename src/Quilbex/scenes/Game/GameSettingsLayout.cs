@@ -5,7 +5,8 @@ namespace Quilbex.Scenes.Game;
 
 /// <summary>
 /// The top bar (title and settings button, above every game panel) and the settings panel with its three switches,
-/// the choice of game speed, the way to the toolkit showcase, and a close button.
+/// the choice of game speed and a close button. Nothing on it leaves the game: the way to the toolkit showcase is a
+/// developer's button, and even that waits while a move or a decision is under way.
 /// </summary>
 public static class GameSettingsLayout
 {
@@ -49,12 +50,18 @@ public static class GameSettingsLayout
         }
 
         SpeedRow(buttons, settings);
-        Skin.Button(panel, "ToolkitButton", "Toolkit", new Vector2(400, 140), new Vector2(-210, 420),
-            () => world.Scenes.Load(SceneCatalog.Showcase), Skin.ButtonStyle.Blue);
-        Skin.Button(panel, "CloseButton", "Close", new Vector2(400, 140), new Vector2(210, 420),
+        var developer = DeveloperMode.IsOn;
+        if (developer) settings.Toolkit = ToolkitButton(panel, world);
+        Skin.Button(panel, "CloseButton", "Close", new Vector2(400, 140), new Vector2(developer ? 210 : 0, 420),
             () => UIManager.instacse.CloseSettingPanel(), Skin.ButtonStyle.Gray);
         return panel;
     }
+
+    private static Button ToolkitButton(Node panel, World world) =>
+        Skin.Button(panel, "ToolkitButton", "Toolkit", new Vector2(400, 140), new Vector2(-210, 420), () =>
+        {
+            if (!GameControl.instacse.MoveUnderway) world.Scenes.Load(SceneCatalog.Showcase);
+        }, Skin.ButtonStyle.Blue);
 
     private static Node Row(Node buttons, string name, int row) =>
         Ui.Image(buttons, name, Color.FromHex("#EEF6FF"), RowSize, new Vector2(0, RowY(row)), 36).Node;

@@ -1,4 +1,5 @@
 using Quilbex.Scenes;
+using Quilbex.Tests.Support;
 using static Quilbex.Tests.Game.SavedGames;
 
 namespace Quilbex.Tests.Game.Playability;
@@ -67,10 +68,12 @@ public sealed class PanelRoundTripTests
     }
 
     [Fact]
-    public void The_toolkit_is_reached_from_the_settings_and_its_back_button_restores_the_game()
+    public void The_developer_s_toolkit_is_reached_from_the_settings_and_its_back_button_restores_the_game()
     {
+        using var developer = new DeveloperSwitch();
         using var table = MidGame();
-        Reach(table, "settings button");
+        table.Hud.OpenSettingPanel(); // the developer's own buttons lie over the gear
+        table.Host.RunFor(0.6f);
         table.Press("SettingPanel/ToolkitButton");
         table.Host.Frame(3);
         Assert.Equal("Showcase", table.World.Scenes.ActiveSceneName);
