@@ -17,10 +17,11 @@ internal sealed class GameTable : IDisposable
     private readonly TempFolder _folder = new();
 
     /// <param name="savedGame">Text put under "LocalData" before the scene starts, as if left by an earlier run.</param>
-    public GameTable(int seed = 7, string? savedGame = null)
+    /// <param name="store">The settings store, as an earlier run left it (the table disposes it); in memory when null.</param>
+    public GameTable(int seed = 7, string? savedGame = null, Settings? store = null)
     {
         Host = new HeadlessHost(seed);
-        World.Settings = Settings.InMemory();
+        World.Settings = store ?? Settings.InMemory();
         var ads = new AdSettings { FillRate = 1, RewardedSeconds = 2, InterstitialSeconds = 1, AttributionDelaySeconds = 0.5f };
         Services = new PartnerServices(World, _folder.Path, new PartnerSettings { Ads = ads }, Presenter);
         QuilbexSDK.Services = Services;
