@@ -57,14 +57,7 @@ public sealed class Camera : Component
     public Vector3 Up => Node.Up;
     public Vector3 ScreenRight => Vector3.Normalize(Vector3.Cross(Node.Up, Node.Forward));
 
-    public Matrix4x4 ViewMatrix
-    {
-        get
-        {
-            var position = Node.Position;
-            return Matrix4x4.CreateLookAtLeftHanded(position, position + Node.Forward, Node.Up);
-        }
-    }
+    public Matrix4x4 ViewMatrix => ViewFrom(Node.Position, Node.Rotation);
 
     /// <summary>Left-handed projection (the view looks down +Z); depth maps to 0..1 (the System.Numerics range).</summary>
     public Matrix4x4 ProjectionMatrix => Orthographic
@@ -75,9 +68,15 @@ public sealed class Camera : Component
     /// Screen point of a world point: x, y in canvas units; z is the distance in front of the camera along its
     /// forward axis, negative for a point behind it (whose x and y are then mirrored and mean little).
     /// </summary>
-    public Vector3 WorldToScreenPoint(Vector3 worldPoint)
+    public Vector3 WorldToScreenPoint(Vector3 worldPoint) => WorldToScreenPoint(worldPoint, Node.Position, Node.Rotation);
+
+    /// <summary>
+    /// <see cref="WorldToScreenPoint(Vector3)"/> with this lens but the camera standing at <paramref name="position"/>
+    /// turned by <paramref name="rotation"/> (world space): where a point will be seen once the camera is back there.
+    /// </summary>
+    public Vector3 WorldToScreenPoint(Vector3 worldPoint, Vector3 position, Quaternion rotation)
     {
-        var viewPoint = Vector3.Transform(worldPoint, ViewMatrix);
+        var viewPoint = Vector3.Transform(worldPoint, ViewFrom(position, rotation));
         var clip = Vector4.Transform(new Vector4(viewPoint, 1f), ProjectionMatrix);
         var w = MathF.Abs(clip.W) < 1e-7f ? MathF.CopySign(1e-7f, clip.W) : clip.W;
         var screen = NdcToScreen(new Vector2(clip.X / w, clip.Y / w));
@@ -114,6 +113,9 @@ public sealed class Camera : Component
     {
         if (EnabledByWorld.TryGetValue(World, out var cameras)) cameras.Remove(this);
     }
+
+    private static Matrix4x4 ViewFrom(Vector3 position, Quaternion rotation) =>
+        Matrix4x4.CreateLookAtLeftHanded(position, position + Vector3.Transform(Vector3.UnitZ, rotation), Vector3.Transform(Vector3.UnitY, rotation));
 
     /// <summary>A point in view space (camera looking down +Z) under normalised device coordinates at a depth.</summary>
     private Vector3 ViewPointAt(Vector2 ndc, float depth)

@@ -16,7 +16,8 @@ public sealed class Settings : IDisposable
     private readonly Dictionary<string, Func<string>> _atFrameEnd = new(StringComparer.Ordinal);
     private readonly SettingsWriter? _writer;
     private ChangeSet? _pending;
-    private long _lastHandOver;
+    // Null until the first hand-over, which goes at once: the timestamp counts from the machine's start.
+    private long? _lastHandOver;
     private bool _disposed;
 
     private Settings(string? filePath, Dictionary<string, SettingValue> values, SettingsWriter? writer)
@@ -168,7 +169,7 @@ public sealed class Settings : IDisposable
         if (_writer is null || (_pending is null && _atFrameEnd.Count == 0)) return;
         if (JoinFramesWithin > TimeSpan.Zero)
         {
-            if (_writer.Busy || Stopwatch.GetElapsedTime(_lastHandOver) < JoinFramesWithin) return;
+            if (_writer.Busy || (_lastHandOver is { } last && Stopwatch.GetElapsedTime(last) < JoinFramesWithin)) return;
             _lastHandOver = Stopwatch.GetTimestamp();
         }
 

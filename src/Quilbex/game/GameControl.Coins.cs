@@ -51,11 +51,14 @@ public sealed partial class GameControl
             ? amount
             : 0;
 
-    /// <summary>A board position as a point on the HUD canvas, seen through the board camera.</summary>
+    /// <summary>
+    /// A board position as a point on the HUD canvas, seen in the board view: a label shown from a close-up is
+    /// seen after the camera has gone back.
+    /// </summary>
     public Vector3 WorldPosToUIPos(Vector3 _pos)
     {
         if (gameCamera.GetComponent<Camera>() is not { } camera) return Vector3.Zero;
-        var screen = camera.WorldToScreenPoint(_pos);
+        var screen = camera.WorldToScreenPoint(_pos, CameraOriginalPos, MathUtil.FromEulerDegrees(CameraOriginalRota));
         return new Vector3(screen.X, screen.Y, 0);
     }
 

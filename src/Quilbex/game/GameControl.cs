@@ -90,6 +90,7 @@ public sealed partial class GameControl : Component
         SpawnPlayers();
         // A new game: the human starts with the coins the HUD holds (more after a restart).
         if (Human is { } human) human.SetCoin(0);
+        UIManager.RestartBonusGiven();
         StartPlaying();
     }
 

@@ -32,7 +32,11 @@ public sealed partial class UIManager : Component
     private PlayerControl? _shown;
     private Action? _roll;
 
-    protected override void Awake() => _instacse = this;
+    protected override void Awake()
+    {
+        _instacse = this;
+        if (RestartBonusOwed) ResetProp();
+    }
 
     protected override void OnDestroy()
     {
@@ -132,6 +136,7 @@ public sealed partial class UIManager : Component
 
         ad.ShowRewardAd("", "C_Init", () =>
         {
+            OweRestartBonus();
             LosePanel.SetActive(false);
             StatusBar.SetActive(false);
             PlayDiceButton.Node.SetActive(true);

@@ -55,14 +55,16 @@ public static class GamePanelsLayout
 
     private static Node Lose(Node canvas)
     {
+        // The card stands high enough for Restart to end above the toasts' lane (TipsLayout): a skipped video's
+        // toast rises there and must not cross the button it answers.
         var panel = PanelKit.Layer(canvas, "LosePanel");
-        PanelKit.Card(panel, new Vector2(920, 1040), new Vector2(0, 20));
-        PanelKit.Title(panel, "You Lose!", new Vector2(0, -410));
-        var light = PanelKit.Picture(panel, "Light", "UI/StarBurst", 560, new Vector2(0, -80));
+        PanelKit.Card(panel, new Vector2(920, 900), new Vector2(0, -160));
+        PanelKit.Title(panel, "You Lose!", new Vector2(0, -510));
+        var light = PanelKit.Picture(panel, "Light", "UI/StarBurst", 560, new Vector2(0, -270));
         light.Color = new Color(0.65f, 0.7f, 0.8f, 0.6f);
-        PanelKit.Picture(panel, "BrokenHouse", "UI/BrokenHouse", 340, new Vector2(0, -80));
-        PanelKit.Body(panel, "Watch an ad to restart", new Vector2(0, 230));
-        Skin.Button(panel, "Restart", "Restart", new Vector2(560, 170), new Vector2(0, 380),
+        PanelKit.Picture(panel, "BrokenHouse", "UI/BrokenHouse", 340, new Vector2(0, -270));
+        PanelKit.Body(panel, "Watch an ad to restart", new Vector2(0, -10));
+        Skin.Button(panel, "Restart", "Restart", new Vector2(560, 150), new Vector2(0, 130),
             () => UIManager.instacse.RestartGame(), Skin.ButtonStyle.Orange, 64);
         return panel;
     }

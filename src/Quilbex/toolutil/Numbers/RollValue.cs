@@ -12,6 +12,7 @@ public sealed class tagDate
     public float startValue;
     public bool isRolling;
     public float tempValue;
+    /// <summary>Roll start in milliseconds of the world's unscaled frame time, which never runs backwards.</summary>
     public long startTime;
     public Action? timerFunction;
     internal Routine? routine;
@@ -33,7 +34,8 @@ public sealed class RollValue : Component
     public Node? lab_value { get; set; }
     public Node? lab_value2 { get; set; }
 
-    private long NowMs => (long)(World.Clock.Now - DateTime.UnixEpoch).TotalMilliseconds;
+    // Frame time rather than the wall clock: setting the clock back during a roll must not run the label backwards.
+    private long NowMs => (long)(World.Time.UnscaledTime * 1000);
 
     protected override void Awake()
     {
@@ -88,7 +90,6 @@ public sealed class RollValue : Component
         tag.tempValue = tag.startValue + progress * (tag.endValue - tag.startValue);
         if (progress >= 1)
         {
-            tag.routine?.Stop();
             setValue(tag.endValue, tag);
             SetAllStartvalue();
             return;
@@ -97,8 +98,11 @@ public sealed class RollValue : Component
         Show(tag, tag.tempValue);
     }
 
+    /// <summary>Shows <paramref name="value"/> at once; a roll under way ends here, so it cannot overwrite it.</summary>
     public void setValue(float value, tagDate tag)
     {
+        tag.routine?.Stop();
+        tag.routine = null;
         tag.endValue = tag.tempValue = value;
         tag.isRolling = false;
         Show(tag, value);
