@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Serilog;
 
 namespace Quilbex.Engine;
@@ -16,7 +15,7 @@ public sealed class Settings : IDisposable
     private readonly Dictionary<string, Func<string>> _atFrameEnd = new(StringComparer.Ordinal);
     private readonly SettingsWriter? _writer;
     private ChangeSet? _pending;
-    private long _lastHandOver;
+    private long? _lastHandOver; // a timestamp of Time; null until the first hand-over
     private bool _disposed;
 
     private Settings(string? filePath, Dictionary<string, SettingValue> values, SettingsWriter? writer)
@@ -74,6 +73,9 @@ public sealed class Settings : IDisposable
     /// faster than a disk commits them.
     /// </summary>
     public TimeSpan JoinFramesWithin { get; set; }
+
+    /// <summary>The clock that <see cref="JoinFramesWithin"/> is measured by; tests give one that moves when told.</summary>
+    internal TimeProvider Time { get; set; } = TimeProvider.System;
 
     /// <summary>Commits that reached the database (diagnostics).</summary>
     internal long Commits => _writer?.Commits ?? 0;
@@ -168,8 +170,8 @@ public sealed class Settings : IDisposable
         if (_writer is null || (_pending is null && _atFrameEnd.Count == 0)) return;
         if (JoinFramesWithin > TimeSpan.Zero)
         {
-            if (_writer.Busy || Stopwatch.GetElapsedTime(_lastHandOver) < JoinFramesWithin) return;
-            _lastHandOver = Stopwatch.GetTimestamp();
+            if (_writer.Busy || (_lastHandOver is { } last && Time.GetElapsedTime(last) < JoinFramesWithin)) return;
+            _lastHandOver = Time.GetTimestamp();
         }
 
         ProduceAll();
