@@ -66,7 +66,7 @@ internal static class App
             QuilbexSDK.Services?.Dispose();
             QuilbexSDK.Services = null;
             Journal.Close();
-            Log.CloseAndFlush();
+            AppLogging.Close();
         }
     }
 
