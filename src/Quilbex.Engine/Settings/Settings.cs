@@ -68,13 +68,13 @@ public sealed class Settings : IDisposable
     /// <summary>
     /// Zero (the default): each frame with changes is handed to the writer as its own commit. Longer: a frame's
     /// changes stay here and join the next frame's while the writer is still busy or the last hand-over is more
-    /// recent than this (wall time), so one commit holds every frame since the last. The file still only ever holds
-    /// the state at the end of some frame; a crash loses what was not handed over yet. For runs that make frames far
-    /// faster than a disk commits them.
+    /// recent than this (wall time, by <see cref="Time"/>), so one commit holds every frame since the last. The file
+    /// still only ever holds the state at the end of some frame; a crash loses what was not handed over yet. For runs
+    /// that make frames far faster than a disk commits them.
     /// </summary>
     public TimeSpan JoinFramesWithin { get; set; }
 
-    /// <summary>The clock that <see cref="JoinFramesWithin"/> is measured by; tests give one that moves when told.</summary>
+    /// <summary>The clock that <see cref="JoinFramesWithin"/> is measured by; tests give one of their own.</summary>
     internal TimeProvider Time { get; set; } = TimeProvider.System;
 
     /// <summary>Commits that reached the database (diagnostics).</summary>
