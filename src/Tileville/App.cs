@@ -12,6 +12,28 @@ internal static class App
 {
     public static int Run(AppOptions options)
     {
+        DataFolderLock? folderLock;
+        try
+        {
+            folderLock = DataFolderLock.TryTake(options.DataDir);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"Tileville cannot use the data folder {options.DataDir}: {e.Message} Name another with --data-dir DIR.");
+            return 1;
+        }
+
+        if (folderLock is null)
+        {
+            Console.Error.WriteLine($"Tileville is already running on the data folder {options.DataDir}; close it first, or name another with --data-dir DIR.");
+            return 1;
+        }
+
+        using (folderLock) return RunLocked(options);
+    }
+
+    private static int RunLocked(AppOptions options)
+    {
         // The data folder and logging, then the world, are made off the main thread while it opens the window:
         // each takes a while and the window needs neither. What the first scene reads is readied beside them.
         var logging = Task.Run(() => StartLogging(options.DataDir));
@@ -44,7 +66,7 @@ internal static class App
             QuilbexSDK.Services?.Dispose();
             QuilbexSDK.Services = null;
             Journal.Close();
-            Log.CloseAndFlush();
+            AppLogging.Close();
         }
     }
 

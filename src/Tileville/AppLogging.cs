@@ -29,6 +29,19 @@ internal static class AppLogging
         _ = Task.Run(() => DeleteOldFiles(logs));
     }
 
+    /// <summary>Flushes and closes the logger at exit. A log file that cannot take its last lines is told on the console, not thrown.</summary>
+    public static void Close()
+    {
+        try
+        {
+            Log.CloseAndFlush();
+        }
+        catch (IOException e)
+        {
+            Console.Error.WriteLine($"Tileville: the log file could not be written at exit: {e.Message}");
+        }
+    }
+
     /// <summary>Keeps the newest <see cref="KeptFiles"/> day files (their names sort by day).</summary>
     internal static void DeleteOldFiles(string logs)
     {

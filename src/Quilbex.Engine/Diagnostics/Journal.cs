@@ -3,6 +3,7 @@ using System.Globalization;
 using System.Text;
 using System.Text.Encodings.Web;
 using System.Text.Json;
+using Serilog;
 
 namespace Quilbex.Engine;
 
@@ -13,7 +14,8 @@ public delegate void JournalObserver(double time, string ev, (string Name, objec
 /// The game's own account of what happened, as JSON Lines: one event per line with its virtual time `t`
 /// and its kind `ev`. Off unless opened; writing to a closed journal costs nothing. Each event is flushed as it is
 /// written (events come a few per turn), so a reader outside the process sees it at once and a killed run keeps it;
-/// a run that reads the events in process instead may keep them buffered (<see cref="BufferUntilClose"/>).
+/// a run that reads the events in process instead may keep them buffered (<see cref="BufferUntilClose"/>). A journal
+/// that cannot be written (a full disk) is logged once and stops; the game plays on without it.
 /// </summary>
 public static class Journal
 {
@@ -24,11 +26,21 @@ public static class Journal
     private static readonly ArrayBufferWriter<byte> Line = new(256);
     private static readonly Utf8JsonWriter Json = new(Line, WriterOptions);
     private static FileStream? _file;
+    private static string? _failure;
     private static Func<double>? _clock;
     private static JournalObserver? _observers;
     private static bool _flushEachEvent = true;
 
     public static bool IsOpen => _file is not null;
+
+    /// <summary>Why the journal opened last stopped before it was closed (it could not be written), or null.</summary>
+    public static string? Failure
+    {
+        get
+        {
+            lock (Gate) return _failure;
+        }
+    }
 
     /// <summary>Starts a journal at <paramref name="path"/> (replacing what was there); times come from <paramref name="clock"/>.</summary>
     public static void Open(string path, Func<double> clock)
@@ -41,6 +53,7 @@ public static class Journal
             _file = new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.Read, BufferBytes);
             _clock = clock;
             _flushEachEvent = true;
+            _failure = null;
         }
     }
 
@@ -48,16 +61,31 @@ public static class Journal
     {
         lock (Gate)
         {
-            _file?.Dispose();
-            _file = null;
-            _clock = null;
-            _flushEachEvent = true;
+            try
+            {
+                _file?.Dispose();
+                Stop();
+            }
+            catch (IOException e)
+            {
+                Fail(e);
+            }
         }
     }
 
     public static void Flush()
     {
-        lock (Gate) _file?.Flush();
+        lock (Gate)
+        {
+            try
+            {
+                _file?.Flush();
+            }
+            catch (IOException e)
+            {
+                Fail(e);
+            }
+        }
     }
 
     /// <summary>
@@ -98,11 +126,44 @@ public static class Journal
 
             Json.WriteEndObject();
             Json.Flush();
-            _file.Write(Line.WrittenSpan);
-            _file.Write(NewLine);
-            if (_flushEachEvent) _file.Flush();
+            try
+            {
+                _file.Write(Line.WrittenSpan);
+                _file.Write(NewLine);
+                if (_flushEachEvent) _file.Flush();
+            }
+            catch (IOException e)
+            {
+                Fail(e);
+                return;
+            }
+
             _observers?.Invoke(time, ev, fields);
         }
+    }
+
+    /// <summary>A write failed (under the gate): logged once, and the journal stops.</summary>
+    private static void Fail(IOException e)
+    {
+        _failure = e.Message;
+        Log.Error("<Journal> cannot write to {Path} ({Reason}); the journal stops here", _file?.Name, e.Message);
+        try
+        {
+            _file?.Dispose();
+        }
+        catch (IOException)
+        {
+            // its unwritten tail fails again; the file is closed all the same
+        }
+
+        Stop();
+    }
+
+    private static void Stop()
+    {
+        _file = null;
+        _clock = null;
+        _flushEachEvent = true;
     }
 
     // Fields are texts, numbers, truth values and lists of them; anything else is written as its text.

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Serilog;
 
 namespace Quilbex.Engine;
@@ -16,8 +15,7 @@ public sealed class Settings : IDisposable
     private readonly Dictionary<string, Func<string>> _atFrameEnd = new(StringComparer.Ordinal);
     private readonly SettingsWriter? _writer;
     private ChangeSet? _pending;
-    // Null until the first hand-over, which goes at once: the timestamp counts from the machine's start.
-    private long? _lastHandOver;
+    private long? _lastHandOver; // a timestamp of Time; null until the first hand-over
     private bool _disposed;
 
     private Settings(string? filePath, Dictionary<string, SettingValue> values, SettingsWriter? writer)
@@ -70,11 +68,14 @@ public sealed class Settings : IDisposable
     /// <summary>
     /// Zero (the default): each frame with changes is handed to the writer as its own commit. Longer: a frame's
     /// changes stay here and join the next frame's while the writer is still busy or the last hand-over is more
-    /// recent than this (wall time), so one commit holds every frame since the last. The file still only ever holds
-    /// the state at the end of some frame; a crash loses what was not handed over yet. For runs that make frames far
-    /// faster than a disk commits them.
+    /// recent than this (wall time, by <see cref="Time"/>), so one commit holds every frame since the last. The file
+    /// still only ever holds the state at the end of some frame; a crash loses what was not handed over yet. For runs
+    /// that make frames far faster than a disk commits them.
     /// </summary>
     public TimeSpan JoinFramesWithin { get; set; }
+
+    /// <summary>The clock that <see cref="JoinFramesWithin"/> is measured by; tests give one of their own.</summary>
+    internal TimeProvider Time { get; set; } = TimeProvider.System;
 
     /// <summary>Commits that reached the database (diagnostics).</summary>
     internal long Commits => _writer?.Commits ?? 0;
@@ -169,8 +170,8 @@ public sealed class Settings : IDisposable
         if (_writer is null || (_pending is null && _atFrameEnd.Count == 0)) return;
         if (JoinFramesWithin > TimeSpan.Zero)
         {
-            if (_writer.Busy || (_lastHandOver is { } last && Stopwatch.GetElapsedTime(last) < JoinFramesWithin)) return;
-            _lastHandOver = Stopwatch.GetTimestamp();
+            if (_writer.Busy || (_lastHandOver is { } last && Time.GetElapsedTime(last) < JoinFramesWithin)) return;
+            _lastHandOver = Time.GetTimestamp();
         }
 
         ProduceAll();

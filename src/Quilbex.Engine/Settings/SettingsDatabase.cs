@@ -1,4 +1,5 @@
 using Microsoft.Data.Sqlite;
+using Serilog;
 
 namespace Quilbex.Engine;
 
@@ -8,6 +9,7 @@ namespace Quilbex.Engine;
 /// </summary>
 internal sealed class SettingsDatabase : IDisposable
 {
+    private const int SqliteError = 1;
     private const int SqliteCorrupt = 11;
     private const int SqliteNotADatabase = 26;
 
@@ -52,13 +54,20 @@ internal sealed class SettingsDatabase : IDisposable
             // The writer thread checkpoints on its own schedule; a commit must never run one.
             Execute(connection, "PRAGMA wal_autocheckpoint = 0");
             Execute(connection, "CREATE TABLE IF NOT EXISTS settings (key TEXT PRIMARY KEY NOT NULL, type INTEGER NOT NULL, value)");
-            Load(connection, values);
+            var skipped = Load(connection, values);
+            if (skipped > 0) Log.Warning("Settings: skipped {Count} rows of {Path} that are not a key with a known type and a value of it", skipped, path);
             return new SettingsDatabase(connection);
         }
         catch (SqliteException e) when (IsDamage(e))
         {
             connection.Dispose();
             throw new SettingsFileDamagedException(e.Message, e);
+        }
+        catch (SqliteException e) when (e.SqliteErrorCode == SqliteError)
+        {
+            // Our own statements fail only on a table of another shape (a column renamed, no unique key).
+            connection.Dispose();
+            throw new SettingsFileDamagedException($"the settings table is not the store's: {e.Message}", e);
         }
         catch
         {
@@ -135,28 +144,34 @@ internal sealed class SettingsDatabase : IDisposable
     private static string ConnectionString(string path, SqliteOpenMode mode) =>
         new SqliteConnectionStringBuilder { DataSource = path, Mode = mode, Pooling = false }.ToString();
 
-    private static void Load(SqliteConnection connection, Dictionary<string, SettingValue> values)
+    /// <returns>The rows left out: no key, no or an unknown type, or an int beyond 32 bits.</returns>
+    private static int Load(SqliteConnection connection, Dictionary<string, SettingValue> values)
     {
         using var command = connection.CreateCommand();
         command.CommandText = "SELECT key, type, value FROM settings";
         using var reader = command.ExecuteReader();
+        var skipped = 0;
         while (reader.Read())
         {
             if (reader.IsDBNull(2)) continue;
-            var key = reader.GetString(0);
-            switch ((SettingKind)reader.GetInt32(1))
-            {
-                case SettingKind.Int:
-                    values[key] = SettingValue.Of(reader.GetInt32(2));
-                    break;
-                case SettingKind.Float:
-                    values[key] = SettingValue.Of((float)reader.GetDouble(2));
-                    break;
-                case SettingKind.String:
-                    values[key] = SettingValue.Of(reader.GetString(2));
-                    break;
-            }
+            if (Read(reader) is { } entry) values[entry.Key] = entry.Value;
+            else skipped++;
         }
+
+        return skipped;
+    }
+
+    private static (string Key, SettingValue Value)? Read(SqliteDataReader row)
+    {
+        if (row.IsDBNull(0) || row.IsDBNull(1)) return null;
+        var key = row.GetString(0);
+        return row.GetInt64(1) switch
+        {
+            (int)SettingKind.Int when row.GetInt64(2) is >= int.MinValue and <= int.MaxValue and var n => (key, SettingValue.Of((int)n)),
+            (int)SettingKind.Float => (key, SettingValue.Of((float)row.GetDouble(2))),
+            (int)SettingKind.String => (key, SettingValue.Of(row.GetString(2))),
+            _ => null,
+        };
     }
 
     private SqliteCommand Prepare(string sql, params string[] parameterNames)
@@ -164,6 +179,7 @@ internal sealed class SettingsDatabase : IDisposable
         var command = _connection.CreateCommand();
         command.CommandText = sql;
         foreach (var name in parameterNames) command.Parameters.Add(new SqliteParameter { ParameterName = name });
+        command.Prepare(); // at open, so a table of another shape shows there rather than at every commit
         return command;
     }
 

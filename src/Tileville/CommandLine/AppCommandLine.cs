@@ -24,6 +24,7 @@ internal sealed class AppCommandLine
     {
         Description = "Run this many frames, then exit.",
         HelpName = "N",
+        CustomParser = r => WholeNumber.Within(r, 1, int.MaxValue, $"--frames must be a number from 1 to {int.MaxValue}."),
     };
 
     private readonly Option<string?> _screenshot = new("--screenshot")
@@ -52,7 +53,7 @@ internal sealed class AppCommandLine
 
     private readonly Option<string?> _window = new("--window")
     {
-        Description = "Open the window at this size in pixels, e.g. 1280x720 (never below its minimum, 270x480).",
+        Description = $"Open the window at this size in pixels, e.g. 1280x720 (never below its minimum, 270x480; each side at most {WindowSize.MaxSide}).",
         HelpName = "WxH",
     };
 
@@ -66,6 +67,7 @@ internal sealed class AppCommandLine
         Description = $"Players per autoplay game, 2 to 4 (default {AppOptions.DefaultPlayers}).",
         HelpName = "N",
         DefaultValueFactory = _ => AppOptions.DefaultPlayers,
+        CustomParser = r => WholeNumber.Within(r, 2, 4, "--players must be 2, 3 or 4.") ?? 0,
     };
 
     private readonly Option<int> _games = new("--games")
@@ -73,6 +75,7 @@ internal sealed class AppCommandLine
         Description = "Autoplay games to play (default 1).",
         HelpName = "N",
         DefaultValueFactory = _ => 1,
+        CustomParser = r => WholeNumber.Within(r, 1, int.MaxValue, $"--games must be a number from 1 to {int.MaxValue}.") ?? 0,
     };
 
     private readonly Option<string> _cashOut = new("--cashout")
@@ -89,24 +92,10 @@ internal sealed class AppCommandLine
 
     public AppCommandLine()
     {
-        _frames.Validators.Add(r =>
-        {
-            // Values that are not numbers already fail to parse; this only rejects 0 and negatives.
-            if (r.Tokens is [{ Value: var text }] && int.TryParse(text, out var n) && n <= 0)
-                r.AddError("--frames must be a positive number.");
-        });
         _window.Validators.Add(r =>
         {
             if (r.Tokens is [{ Value: var text }] && WindowSize.Parse(text) is null)
-                r.AddError("--window must be a width and a height in pixels, e.g. 1280x720.");
-        });
-        _players.Validators.Add(r =>
-        {
-            if (r.GetValueOrDefault<int>() is < 2 or > 4) r.AddError("--players must be 2, 3 or 4.");
-        });
-        _games.Validators.Add(r =>
-        {
-            if (r.GetValueOrDefault<int>() <= 0) r.AddError("--games must be a positive number.");
+                r.AddError($"--window must be a width and a height in pixels, e.g. 1280x720, each at most {WindowSize.MaxSide}.");
         });
         _cashOut.AcceptOnlyFromAmong("on", "off");
         Command = new RootCommand("Tileville: a casual board game.")
@@ -152,7 +141,8 @@ internal sealed class AppCommandLine
             result.AddError("--autoplay runs without a window; add --headless.");
         if (!result.GetValue(_autoplay) && result.GetValue(_fixedSteps))
             result.AddError("--fixed-steps only changes how --autoplay advances time.");
-        if (result.GetValue(_autoplay) && (result.GetValue(_frames) is not null || result.GetValue(_scene) is not null))
+        // Whether --frames was given, not its value: one that does not parse is reported on its own.
+        if (result.GetValue(_autoplay) && (result.GetResult(_frames) is not null || result.GetValue(_scene) is not null))
             result.AddError("--autoplay plays whole games of the game scene; --frames and --scene do not apply.");
     }
 }

@@ -19,7 +19,7 @@ internal static class DataFolder
     public static string FreshTemporary() =>
         Path.Combine(Path.GetTempPath(), "tileville-sim-" + Guid.NewGuid().ToString("N")[..12]);
 
-    /// <summary>~/.local/share on Linux (or $XDG_DATA_HOME), the roaming profile elsewhere.</summary>
+    /// <summary>~/.local/share on Linux (or $XDG_DATA_HOME), the roaming profile elsewhere: named only, made when a run takes it.</summary>
     public static string UserDataRoot() =>
-        Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.Create);
+        Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify);
 }

@@ -46,6 +46,13 @@ internal static class AutoplayRun
             var settings = new SimulationSettings(options.Players, options.Games, JumpToDeadlines: !options.FixedSteps);
             using var stop = new StopSignal();
             var report = new Simulation(world, settings) { StopRequested = () => stop.Requested }.Run();
+            Journal.Flush(); // the buffered events: a journal that cannot take them says so now
+            if (Journal.Failure is { } failure)
+            {
+                output.WriteLine($"Autoplay stopped: its journal could not be written ({failure}), and the run is counted from the journal.");
+                return 1;
+            }
+
             var summary = report.Summary(world.Random.Seed!.Value, note);
             output.WriteLine(summary);
             return report.Failed ? 1 : 0;

@@ -53,7 +53,8 @@ internal sealed class Simulation
         {
             _world.Scenes.LoadImmediate(SceneCatalog.Game);
             var nextCheck = _world.Time.GameTime + CheckEverySeconds;
-            while (!_autopilot.Finished && !StopRequested())
+            // A journal that stops (it cannot be written) ends the run: the run is counted from it.
+            while (!_autopilot.Finished && !StopRequested() && Journal.IsOpen)
             {
                 if (!_autopilot.Act())
                 {

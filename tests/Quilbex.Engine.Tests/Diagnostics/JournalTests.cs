@@ -49,6 +49,31 @@ public sealed class JournalTests : IDisposable
         Assert.Equal(4, ReadLines().Length);
     }
 
+    // /dev/full takes the file's opening and refuses every write: a full disk.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_journal_that_cannot_be_written_stops_without_throwing_and_tells_why(bool buffered)
+    {
+        Journal.Open("/dev/full", () => _now);
+        if (buffered) Journal.BufferUntilClose();
+        var heard = 0;
+        using (Journal.Observe((_, _, _) => heard++))
+        {
+            for (var i = 0; i < 2000; i++) Journal.Write("turn", ("player", "Blue"), ("i", i));
+            Journal.Flush();
+        }
+
+        Assert.False(Journal.IsOpen);
+        Assert.Contains("No space left", Journal.Failure);
+        Assert.True(heard < 2000, "events went on being told after the journal stopped");
+        Journal.Close();
+        Assert.NotNull(Journal.Failure);
+
+        Journal.Open(JournalPath, () => _now);
+        Assert.Null(Journal.Failure);
+    }
+
     private string[] ReadLines()
     {
         using var stream = new FileStream(JournalPath, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);

@@ -1,4 +1,5 @@
 using System.Text;
+using Microsoft.Data.Sqlite;
 
 namespace Quilbex.Engine.Tests.SettingsStore;
 
@@ -16,12 +17,16 @@ public sealed class SettingsDamageTests : IDisposable
         NotSqlite,
         Truncated,
         ZeroedPage,
+        ColumnRenamed,
+        KeyNotUnique,
     }
 
     [Theory]
     [InlineData(Damage.NotSqlite)]
     [InlineData(Damage.Truncated)]
     [InlineData(Damage.ZeroedPage)]
+    [InlineData(Damage.ColumnRenamed)]
+    [InlineData(Damage.KeyNotUnique)]
     public void A_damaged_file_is_moved_aside_and_a_fresh_store_works(Damage damage)
     {
         var original = MakeDamagedStore(damage);
@@ -38,6 +43,28 @@ public sealed class SettingsDamageTests : IDisposable
         using var reopened = Settings.Open(StorePath);
         Assert.Equal("yes", reopened.GetString("fresh"));
         Assert.Single(DamagedFilesAside());
+    }
+
+    [Theory]
+    [InlineData("'beyond', 0, 2147483648", "beyond")]
+    [InlineData("'beyond', 0, -2147483649", "beyond")]
+    [InlineData("'untyped', NULL, 5", "untyped")]
+    [InlineData("'unknown', 7, 'x'", "unknown")]
+    [InlineData("NULL, 0, 5", null)]
+    public void A_row_the_store_cannot_read_is_skipped_and_the_rest_is_read(string row, string? key)
+    {
+        MakeStore("key TEXT PRIMARY KEY, type INTEGER, value", "('kept', 0, 7)", $"({row})");
+
+        using (var settings = Settings.Open(StorePath))
+        {
+            Assert.Equal(7, settings.GetInt("kept"));
+            if (key is not null) Assert.False(settings.HasKey(key));
+            settings.SetInt(key ?? "other", 1);
+        }
+
+        using var reopened = Settings.Open(StorePath);
+        Assert.Equal(1, reopened.GetInt(key ?? "other"));
+        Assert.Empty(DamagedFilesAside());
     }
 
     [Fact]
@@ -98,6 +125,12 @@ public sealed class SettingsDamageTests : IDisposable
             return File.ReadAllBytes(StorePath);
         }
 
+        if (damage is Damage.ColumnRenamed or Damage.KeyNotUnique)
+        {
+            MakeStore(damage == Damage.ColumnRenamed ? "key TEXT PRIMARY KEY, kind INTEGER, value" : "key TEXT, type INTEGER, value", "('k0', 0, 0)");
+            return File.ReadAllBytes(StorePath);
+        }
+
         WriteKeys(400); // several pages of table and index
         var bytes = File.ReadAllBytes(StorePath);
         Assert.True(bytes.Length >= 4 * PageSize);
@@ -114,6 +147,16 @@ public sealed class SettingsDamageTests : IDisposable
     {
         Array.Clear(bytes, (pageNumber - 1) * PageSize, PageSize);
         return bytes;
+    }
+
+    /// <summary>A store file made by hand: a settings table of these columns holding these rows.</summary>
+    private void MakeStore(string columns, params string[] rows)
+    {
+        using var connection = new SqliteConnection($"Data Source={StorePath};Pooling=False");
+        connection.Open();
+        using var command = connection.CreateCommand();
+        command.CommandText = $"PRAGMA journal_mode = WAL; CREATE TABLE settings ({columns}); INSERT INTO settings VALUES {string.Join(", ", rows)}";
+        command.ExecuteNonQuery();
     }
 
     private void WriteKeys(int count)

@@ -137,11 +137,16 @@ public sealed class SettingsStoreTests : IDisposable
         Assert.Equal(9, last.GetInt("after"));
     }
 
-    [Fact]
-    public void Frames_joined_within_the_interval_become_one_commit_that_ends_at_the_last_frame()
+    // The clock stands still at some time since the machine started: a minute (a fresh CI machine) or days.
+    [Theory]
+    [InlineData(0)]
+    [InlineData(60)]
+    [InlineData(864_000)]
+    public void Frames_joined_within_the_interval_become_one_commit_that_ends_at_the_last_frame(int secondsSinceStart)
     {
         var settings = Settings.Open(StorePath);
         settings.JoinFramesWithin = TimeSpan.FromHours(1);
+        settings.Time = new StandingTime(TimeSpan.FromSeconds(secondsSinceStart));
         using (var test = new TestWorld())
         {
             test.World.Settings = settings;

@@ -6,14 +6,16 @@ using Xunit.Abstractions;
 namespace Tileville.WindowTests.EndToEnd;
 
 /// <summary>
-/// SIGKILL at random moments of a game that plays by itself (headless, every seat a robot), over and over in a few
-/// data folders at once. After each kill the settings file passes SQLite's integrity check and holds a whole saved
-/// game (or none), never a damaged one; the next start restores the same players.
+/// SIGKILL at random moments of the start-up and of a game that plays by itself (headless, every seat a robot), over
+/// and over in a few data folders at once. After each kill the settings file passes SQLite's integrity check and holds
+/// a whole saved game (or none), never a damaged one; the next start restores the same players.
 /// </summary>
 public sealed class CrashSafetyTests(ITestOutputHelper output) : IDisposable
 {
     private const int Lanes = 4;
     private const int KillsPerLane = 55;
+    private const int MaxTurnsBeforeKill = 40;
+    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(30);
     private static readonly Dictionary<string, string> Robots = new() { [GameDevState.Variable] = "robots" };
 
     private readonly TempFolder _temp = new();
@@ -50,9 +52,11 @@ public sealed class CrashSafetyTests(ITestOutputHelper output) : IDisposable
             File.Delete(journal); // a run killed before it opens its journal must not be read as the one before
             using (var app = AppProcess.Start(dataDir, null, Robots, "--headless", "--frames", "100000000", "--journal", journal, "--seed", (lane * 1000 + kill).ToString()))
             {
-                // Every other kill falls in the start-up; the rest once the game has begun, anywhere in its next 0.8 s.
-                if (kill % 2 == 1) WaitForGame(journal);
-                Thread.Sleep(kill % 2 == 0 ? random.Next(50, 700) : random.Next(0, 800));
+                // Every other kill falls in the start-up, at the game's first event at the latest; the rest while the
+                // game is running, some turns into it. A robots' game is over in a second or so, so kills are placed by
+                // what the journal shows, not by the clock, whatever the machine's speed.
+                if (kill % 2 == 0) WaitForStartUp(journal, TimeSpan.FromMilliseconds(random.Next(50, 700)));
+                else WaitForTurns(journal, random.Next(1, MaxTurnsBeforeKill + 1));
                 if (app.HasExited) failures.Add($"lane {lane} run {kill} ended by itself:\n{app.Output}");
                 app.KillNow();
             }
@@ -83,10 +87,23 @@ public sealed class CrashSafetyTests(ITestOutputHelper output) : IDisposable
         return new LaneResult(KillsPerLane, withGame, changed, restored, failures);
     }
 
-    private static void WaitForGame(string journal)
+    /// <summary>Waits for <paramref name="longest"/>, or less when the run's game begins sooner.</summary>
+    private static void WaitForStartUp(string journal, TimeSpan longest)
     {
         var waited = System.Diagnostics.Stopwatch.StartNew();
-        while (StartedWith(journal) is null && waited.Elapsed < TimeSpan.FromSeconds(30)) Thread.Sleep(20);
+        while (StartedWith(journal) is null && waited.Elapsed < longest) Thread.Sleep(5);
+    }
+
+    /// <summary>Waits until the run's game has given <paramref name="turns"/> turns, or has ended (a game in its last turns).</summary>
+    private static void WaitForTurns(string journal, int turns)
+    {
+        var waited = System.Diagnostics.Stopwatch.StartNew();
+        while (waited.Elapsed < Patience)
+        {
+            var kinds = new JournalFile(journal).Events().Select(e => e.GetProperty("ev").GetString()).ToList();
+            if (kinds.Contains("end") || kinds.Count(k => k == "turn") >= turns) return;
+            Thread.Sleep(2);
+        }
     }
 
     /// <summary>The players of the run's "game" event, or null when the run was killed before it.</summary>

@@ -41,4 +41,31 @@ public class CommandLineTests
     [InlineData("--headless", "--screenshot", "a.png")]
     public void Refuses_unknown_options_and_bad_values(params string[] args) =>
         Assert.NotEmpty(new AppCommandLine().Parse(args).Errors);
+
+    [Theory]
+    [InlineData("--players must be 2, 3 or 4.", "--headless", "--autoplay", "--players", "99999999999")]
+    [InlineData("--players must be 2, 3 or 4.", "--headless", "--autoplay", "--players", "1")]
+    [InlineData("--players must be 2, 3 or 4.", "--headless", "--autoplay", "--players", "5")]
+    [InlineData("--games must be a number from 1 to 2147483647.", "--headless", "--autoplay", "--games", "99999999999")]
+    [InlineData("--games must be a number from 1 to 2147483647.", "--headless", "--autoplay", "--games", "0")]
+    [InlineData("--games must be a number from 1 to 2147483647.", "--headless", "--autoplay", "--games", "many")]
+    [InlineData("--frames must be a number from 1 to 2147483647.", "--headless", "--frames", "99999999999")]
+    [InlineData("--frames must be a number from 1 to 2147483647.", "--headless", "--frames", "-1")]
+    [InlineData("--frames and --scene do not apply", "--headless", "--autoplay", "--frames", "99999999999")]
+    [InlineData("--window must be a width and a height in pixels", "--window", "2147483647x2147483647")]
+    public void A_number_out_of_range_is_refused_with_a_clear_message(string message, params string[] args) =>
+        Assert.Contains(new AppCommandLine().Parse(args).Errors, e => e.Message.Contains(message, StringComparison.Ordinal));
+
+    [Theory]
+    [InlineData(2, 1)]
+    [InlineData(4, 2147483647)]
+    public void Numbers_at_the_bounds_are_taken(int players, int games)
+    {
+        var cli = new AppCommandLine();
+        var parsed = cli.Parse(["--headless", "--autoplay", "--players", players.ToString(), "--games", games.ToString()]);
+
+        Assert.Empty(parsed.Errors);
+        var options = cli.Bind(parsed, null, Home);
+        Assert.Equal((players, games), (options.Players, options.Games));
+    }
 }

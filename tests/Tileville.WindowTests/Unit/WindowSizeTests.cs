@@ -3,7 +3,7 @@ using Tileville.Desktop;
 
 namespace Tileville.WindowTests.Unit;
 
-/// <summary>--window: the size the window opens at, never below the host's minimum.</summary>
+/// <summary>--window: the size the window opens at, never below the host's minimum nor beyond the largest honoured.</summary>
 public class WindowSizeTests
 {
     [Theory]
@@ -11,6 +11,7 @@ public class WindowSizeTests
     [InlineData("270X480", 270, 480)]
     [InlineData("100x100", 270, 480)]
     [InlineData("200x1000", 270, 1000)]
+    [InlineData("8192x8192", 8192, 8192)]
     public void The_window_opens_at_the_size_asked_for_but_never_below_the_minimum(string text, int width, int height)
     {
         var cli = new AppCommandLine();
@@ -36,7 +37,11 @@ public class WindowSizeTests
     [InlineData("--window", "-5x720")]
     [InlineData("--window", "12 80x720")]
     [InlineData("--window", "1280x720x3")]
+    [InlineData("--window", "8193x720")]
+    [InlineData("--window", "99999x99999")]
+    [InlineData("--window", "2147483647x2147483647")]
+    [InlineData("--window", "1280x99999999999")]
     [InlineData("--headless", "--window", "1280x720")]
-    public void Refuses_a_size_that_is_not_two_positive_numbers(params string[] args) =>
+    public void Refuses_a_size_that_is_not_two_positive_numbers_within_the_maximum(params string[] args) =>
         Assert.NotEmpty(new AppCommandLine().Parse(args).Errors);
 }

@@ -11,6 +11,8 @@ public class AppProcessTests(XDisplay display)
     [InlineData("--bogus")]
     [InlineData("--frames", "many")]
     [InlineData("--headless", "--screenshot", "x.png")]
+    [InlineData("--headless", "--autoplay", "--games", "99999999999")]
+    [InlineData("--window", "2147483647x2147483647")]
     public void Bad_command_lines_print_the_help_and_fail(params string[] args)
     {
         using var temp = new TempFolder();
