@@ -1,8 +1,11 @@
 using System.Text.Json;
 using Quilbex.Engine;
 using Quilbex.Engine.Tests;
+using Quilbex.Tests.Partners;
+using Quilbex.Tests.Quality;
 using Quilbex.Tests.Support;
 using Quilbex.ToolUtil;
+using Serilog.Events;
 
 namespace Quilbex.Tests.ToolUtil;
 
@@ -166,6 +169,25 @@ public sealed class LocalizationTests : IDisposable
         Settings.Current.SetInt(LanguageManager.StoreKey, 99);
         Assert.Equal(LanguageType.En, Manager.LanguageType);
         Assert.Equal("Score", LanguageMgr.Instance.GetValueToKey("Score"));
+    }
+
+    public static TheoryData<string> OddTables => OddFiles.Kinds;
+
+    [Theory]
+    [MemberData(nameof(OddTables))]
+    public void A_table_that_is_no_regular_file_is_logged_and_leaves_keys_showing(string kind)
+    {
+        using var log = new CapturedLog();
+        var path = Path.Combine(_assets.Root, "DataAssets", "LanguageConfig.json");
+        File.Delete(path);
+        OddFiles.Make(path, kind);
+        Resources.ClearCache();
+
+        var manager = OddFiles.Unblocked(path, () => Manager);
+
+        manager.SetLanguage(LanguageType.PT);
+        Assert.Equal("Score", LanguageMgr.Instance.GetValueToKey("Score"));
+        Assert.Contains(log.AtLeast(LogEventLevel.Warning), e => e.RenderMessage().Contains("LanguageConfig")); // a folder is no asset at all
     }
 }
 

@@ -7,8 +7,8 @@ namespace Quilbex.Partners;
 
 /// <summary>
 /// Remote configuration served from an optional JSON object file in the data folder (key to text, number or
-/// boolean). No file is a successful fetch that brings nothing; a file that does not parse is a failed fetch and
-/// leaves the current values as they were.
+/// boolean). No file is a successful fetch that brings nothing; a file that does not parse, or is no regular file
+/// of a readable size, is a failed fetch and leaves the current values as they were.
 /// </summary>
 public sealed class LocalRemoteConfig(World world, string dataFolder) : IRemoteConfig
 {
@@ -84,10 +84,12 @@ public sealed class LocalRemoteConfig(World world, string dataFolder) : IRemoteC
 
     private (Dictionary<string, string>? Values, string Problem) ReadFile()
     {
-        if (!File.Exists(_path)) return ([], "");
+        var file = RegularFile.ReadText(_path);
+        if (file.Missing) return ([], "");
+        if (file.Text is null) return (null, file.Problem!);
         try
         {
-            using var document = JsonDocument.Parse(File.ReadAllText(_path));
+            using var document = JsonDocument.Parse(file.Text);
             if (document.RootElement.ValueKind != JsonValueKind.Object) return (null, "not a JSON object");
             var values = new Dictionary<string, string>();
             foreach (var entry in document.RootElement.EnumerateObject())
@@ -104,7 +106,7 @@ public sealed class LocalRemoteConfig(World world, string dataFolder) : IRemoteC
 
             return (values, "");
         }
-        catch (Exception e) when (e is JsonException or IOException)
+        catch (JsonException e)
         {
             return (null, e.Message);
         }

@@ -8,7 +8,8 @@ namespace Quilbex.Partners;
 /// <summary>
 /// Reads the stand-ins' settings: the compiled-in values, then the shipped file assets/Config/partners.json, then a
 /// file of the same name in the data folder. Each later file needs only the values it changes. A value that is
-/// missing its mark is logged and the earlier one kept; a file that does not parse is logged and skipped.
+/// missing its mark is logged and the earlier one kept; a file that does not parse, or that is no regular file of a
+/// readable size, is logged and skipped.
 /// </summary>
 public static class PartnerSettingsLoader
 {
@@ -39,7 +40,9 @@ public static class PartnerSettingsLoader
         else settings = Apply(settings, shipped.Text, $"assets/{AssetPath}.json");
 
         var userFile = Path.Combine(dataFolder, FileName);
-        if (File.Exists(userFile)) settings = Apply(settings, File.ReadAllText(userFile), userFile);
+        var user = RegularFile.ReadText(userFile);
+        if (user.Text is not null) settings = Apply(settings, user.Text, userFile);
+        else if (!user.Missing) Log.Error("{Tag} {Source} cannot be read ({Problem}); ignoring it", Tag, userFile, user.Problem);
         return settings;
     }
 
