@@ -1,6 +1,7 @@
 using System.Text.Json;
 using Quilbex.Engine.Tests;
 using Quilbex.Partners;
+using Serilog.Events;
 
 namespace Quilbex.Tests.Partners;
 
@@ -74,6 +75,28 @@ public sealed class ServiceStandInTests
         Assert.Equal("text", config.GetString("extra"));
         Assert.True(config.GetBool("flag"));
         Assert.Equal("", config.GetString("absent"));
+    }
+
+    [Fact]
+    public void Remote_config_leaves_out_keys_and_texts_that_are_not_valid_and_keeps_the_rest()
+    {
+        using var log = new CapturedLog();
+        using var t = new TestWorld();
+        using var folder = new TempFolder();
+        File.WriteAllText(folder.File(LocalRemoteConfig.FileName), """{ "Quilbex_level_number": 4, "Quilbex_ads_Random": "\ud800", "\udc00": 1 }""");
+        var config = new LocalRemoteConfig(t.World, folder.Path);
+        FetchCompletion? completion = null;
+
+        config.SetDefaults(Defaults, () => { });
+        config.Fetch(TimeSpan.Zero, c => completion = c);
+        t.Frame();
+        config.Activate(() => { });
+        t.Frame();
+
+        Assert.Equal(FetchCompletion.Succeeded, completion);
+        Assert.Equal(4, config.GetLong("Quilbex_level_number"));
+        Assert.Equal(0.9, config.GetDouble("Quilbex_ads_Random"));
+        Assert.Equal(2, log.Events.Count(e => e.Level == LogEventLevel.Warning && e.RenderMessage().Contains("not valid text")));
     }
 
     [Theory]

@@ -171,6 +171,21 @@ public sealed class LocalizationTests : IDisposable
         Assert.Equal("Score", LanguageMgr.Instance.GetValueToKey("Score"));
     }
 
+    [Fact]
+    public void A_cell_that_is_not_valid_text_is_logged_and_shows_its_key()
+    {
+        using var log = new CapturedLog();
+        _assets.Write("DataAssets/LanguageConfig.json", """
+            { "_dataArray": [ { "Items": ["Score", "", "\ud800"] }, { "Items": ["\udc00", "", "x"] }, { "Items": ["Play", "", "Jogar"] } ] }
+            """);
+
+        Manager.SetLanguage(LanguageType.PT);
+
+        Assert.Equal("Score", LanguageMgr.Instance.GetValueToKey("Score"));
+        Assert.Equal("Jogar", LanguageMgr.Instance.GetValueToKey("Play"));
+        Assert.Equal(2, log.Events.Count(e => e.Level == LogEventLevel.Warning && e.RenderMessage().Contains("not valid text")));
+    }
+
     public static TheoryData<string> OddTables => OddFiles.Kinds;
 
     [Theory]
@@ -208,4 +223,12 @@ public sealed class ExcelManagerReadTests
     [InlineData("{\"_dataArray\":[{\"Items\":[3]}]}")]
     [InlineData("{\"_dataArray\":[{\"Items\":[\"a\"")]
     public void Text_of_another_shape_is_refused(string text) => Assert.ThrowsAny<JsonException>(() => ExcelManager.Read(text));
+
+    [Fact]
+    public void Names_that_are_not_valid_text_are_skipped_like_any_other_unknown_name()
+    {
+        var table = ExcelManager.Read("""{ "\ud800": 1, "_dataArray": [ { "\udc00": [], "Items": ["a", "\ud800"] } ] }""");
+
+        Assert.Equal(["a", ""], Assert.Single(table._dataArray).Items);
+    }
 }
