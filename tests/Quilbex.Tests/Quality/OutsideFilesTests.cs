@@ -1,4 +1,3 @@
-using Quilbex.Analytics;
 using Quilbex.Engine;
 using Quilbex.Engine.Tests;
 using Quilbex.Partners;
@@ -70,19 +69,10 @@ public sealed class OutsideFilesTests
         using var folder = new TempFolder();
         var path = folder.File(LocalRemoteConfig.FileName);
         OddFiles.Make(path, kind);
-        var config = new LocalRemoteConfig(t.World, folder.Path);
-        FetchCompletion? completion = null;
-        config.SetDefaults(QuilbexSDK.RemoteDefaults, () => { });
-        config.Fetch(TimeSpan.Zero, c => completion = c);
 
-        OddFiles.Unblocked(path, () =>
-        {
-            t.Frame();
-            return completion;
-        });
+        var fetched = OddFiles.Unblocked(path, () => ServiceStandInTests.FetchAndActivate(t, folder.Path));
 
-        Assert.Equal(FetchCompletion.Failed, completion);
-        Assert.Equal(2, config.GetLong(QuilbexSDK.LevelNumberKey));
+        ServiceStandInTests.AssertFailedAndDefaultsKept(fetched);
         Assert.Contains(log.AtLeast(LogEventLevel.Error), e => e.RenderMessage().Contains(path));
     }
 }
