@@ -75,4 +75,23 @@ public sealed class OutsideFilesTests
         ServiceStandInTests.AssertFailedAndDefaultsKept(fetched);
         Assert.Contains(log.AtLeast(LogEventLevel.Error), e => e.RenderMessage().Contains(path));
     }
+
+    [Theory]
+    [MemberData(nameof(Kinds))]
+    public void An_identifier_file_that_is_no_regular_file_is_logged_and_a_new_identifier_made(string kind)
+    {
+        using var log = new CapturedLog();
+        using var t = new TestWorld();
+        using var folder = new TempFolder();
+        var path = folder.File(LocalPushMessaging.TokenFile);
+        OddFiles.Make(path, kind);
+        string? token = null;
+
+        var push = OddFiles.Unblocked(path, () => new LocalPushMessaging(t.World, folder.Path));
+        push.GetToken(v => token = v);
+        t.Frame();
+
+        Assert.Equal(64, token?.Length);
+        Assert.Contains(log.AtLeast(LogEventLevel.Warning), e => e.RenderMessage().Contains(path));
+    }
 }
