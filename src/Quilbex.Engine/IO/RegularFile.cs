@@ -22,15 +22,15 @@ public static partial class RegularFile
     public const int DefaultMaxBytes = 4 * 1024 * 1024;
 
     private const int ReadOnlyNonBlocking = 0x800; // O_RDONLY | O_NONBLOCK
-    private const int CloseOnExec = 0x80000;
+    private const int CloseOnExec = 0x80000; // O_CLOEXEC
     private const int EmptyPath = 0x1000; // AT_EMPTY_PATH: the descriptor itself
     private const uint TypeMask = 1; // STATX_TYPE
-    private const int StatxModeOffset = 28;
+    private const int StatxModeOffset = 28; // stx_mode: struct statx is laid out alike on every architecture
     private const int StatxSize = 256;
-    private const int TypeBits = 0xF000;
-    private const int RegularType = 0x8000;
-    private const int NoSuchFile = 2;
-    private const int NotADirectory = 20;
+    private const int TypeBits = 0xF000; // S_IFMT
+    private const int RegularType = 0x8000; // S_IFREG
+    private const int NoSuchFile = 2; // ENOENT
+    private const int NotADirectory = 20; // ENOTDIR
 
     /// <summary>The UTF-8 text of the file at <paramref name="path"/>, if it is a regular file of at most <paramref name="maxBytes"/>.</summary>
     public static FileText ReadText(string path, int maxBytes = DefaultMaxBytes)
