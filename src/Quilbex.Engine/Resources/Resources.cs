@@ -7,7 +7,8 @@ namespace Quilbex.Engine;
 
 /// <summary>
 /// Loads assets by a path relative to the assets folder, without extension ("DataAssets/MapConfig_2").
-/// A rooted path or one that climbs out with ".." is refused.
+/// A rooted path or one that climbs out with ".." is refused; a text asset is read only from a regular file of a
+/// bounded size.
 /// </summary>
 public static class Resources
 {
@@ -114,10 +115,17 @@ public static class Resources
             return null;
         }
 
+        var name = Path.GetFileNameWithoutExtension(file);
+        if (type == typeof(TextAsset))
+        {
+            var read = RegularFile.ReadText(file);
+            if (read.Text is not null) return new TextAsset(name, read.Text);
+            Log.Error("<Resources> cannot read {File}: {Problem}", file, read.Problem ?? "it went away");
+            return null;
+        }
+
         try
         {
-            var name = Path.GetFileNameWithoutExtension(file);
-            if (type == typeof(TextAsset)) return new TextAsset(name, File.ReadAllText(file));
             if (type == typeof(Sprite)) return Sprite.FromFile(name, rel, file);
             return new AudioClip(name, file, AudioLength.Read(file));
         }

@@ -2,14 +2,15 @@ using System.Globalization;
 using Quilbex.Ad;
 using Quilbex.Engine;
 using Quilbex.Partners;
+using Quilbex.ToolUtil;
 using Serilog;
 
 namespace Quilbex.Analytics;
 
 /// <summary>
-/// The bootstrap of the outside services, placed in the first scene: the advertising facade first, then, once the
-/// platform says its services are usable, analytics, the remote configuration defaults and fetch, and push
-/// messaging. One per process: a second copy (the first scene loaded again) removes itself.
+/// The bootstrap of the outside services, placed in the first scene: the advertising facade first, then the network
+/// clock, then, once the platform says its services are usable, analytics, the remote configuration defaults and
+/// fetch, and push messaging. One per process: a second copy (the first scene loaded again) removes itself.
 /// </summary>
 public sealed class QuilbexSDK : Component
 {
@@ -69,6 +70,8 @@ public sealed class QuilbexSDK : Component
             Log.Error("{Tag} no outside services were handed over; analytics, remote configuration and push stay off", TAG);
             return;
         }
+
+        _ = TimestampNetwork.Instance; // made now, the network clock asks for the time on its first frame
 
         services.Availability.CheckAndFixAvailability(status => OnAvailability(services, status));
     }

@@ -49,6 +49,18 @@ public sealed class NetworkTimeTests
         Assert.Equal((long)NetworkTimeError.NoServer, failure?.Code);
     }
 
+    [Theory]
+    [InlineData("0.0.0.0", 123)]
+    [InlineData("::", 123)]
+    public void An_address_no_packet_can_go_to_ends_in_an_unreachable_failure(string host, int port)
+    {
+        var (seconds, failure) = Ask(new NtpServerAddress(host, port), timeoutSeconds: 2);
+
+        Assert.Null(seconds);
+        Assert.Equal((long)NetworkTimeError.Unreachable, failure?.Code);
+        Assert.Contains(host, failure?.Message);
+    }
+
     [Fact]
     public void Nothing_is_delivered_once_the_host_is_gone()
     {

@@ -56,6 +56,10 @@ public sealed class PartnerSettingsTests
     [InlineData("""{ "native": { "shareUrl": "file:///etc/passwd" } }""")]
     [InlineData("""{ "ads": 3 }""")]
     [InlineData("""{ "ads": { "fillRate": """)]
+    [InlineData("""{ "native": { "shareUrl": "\ud800" } }""")]
+    [InlineData("""{ "cashReward": { "ntpServer": "\udc00pool.ntp.org" } }""")]
+    [InlineData("""{ "cashReward": { "\ud800": 1 } }""")]
+    [InlineData("""{ "\ud800": { "fillRate": 0.5 } }""")]
     public void A_bad_value_is_logged_and_the_earlier_one_kept(string json)
     {
         using var log = new CapturedLog();
@@ -77,5 +81,19 @@ public sealed class PartnerSettingsTests
         Assert.Equal(new AdSettings().FillRate, after.Ads.FillRate);
         Assert.Equal(3, after.Ads.InterstitialSeconds);
         Assert.Contains(log.Events, e => e.Level == LogEventLevel.Warning && e.RenderMessage().Contains("typo"));
+    }
+
+    [Fact]
+    public void A_text_that_is_not_valid_in_the_data_folder_file_is_logged_and_the_rest_applies()
+    {
+        using var log = new CapturedLog();
+        using var folder = new TempFolder();
+        File.WriteAllText(folder.File(PartnerSettingsLoader.FileName), """{ "ads": { "fillRate": 0.25 }, "native": { "storeUrl": "https://example.com/\ud800" } }""");
+
+        var settings = PartnerSettingsLoader.Load(folder.Path);
+
+        Assert.Equal(0.25, settings.Ads.FillRate);
+        Assert.Equal("", settings.Native.StoreUrl);
+        Assert.Contains(log.AtLeast(LogEventLevel.Error), e => e.RenderMessage().Contains("storeUrl"));
     }
 }

@@ -1,6 +1,7 @@
 using System.Text.Json;
 using Quilbex.Engine.Tests;
 using Quilbex.Partners;
+using Serilog.Events;
 
 namespace Quilbex.Tests.Partners;
 
@@ -76,6 +77,22 @@ public sealed class ServiceStandInTests
         Assert.Equal("", config.GetString("absent"));
     }
 
+    [Fact]
+    public void Remote_config_leaves_out_keys_and_texts_that_are_not_valid_and_keeps_the_rest()
+    {
+        using var log = new CapturedLog();
+        using var t = new TestWorld();
+        using var folder = new TempFolder();
+        File.WriteAllText(folder.File(LocalRemoteConfig.FileName), """{ "Quilbex_level_number": 4, "Quilbex_ads_Random": "\ud800", "\udc00": 1 }""");
+
+        var (config, completion) = FetchAndActivate(t, folder.Path);
+
+        Assert.Equal(FetchCompletion.Succeeded, completion);
+        Assert.Equal(4, config.GetLong("Quilbex_level_number"));
+        Assert.Equal(0.9, config.GetDouble("Quilbex_ads_Random"));
+        Assert.Equal(2, log.Events.Count(e => e.Level == LogEventLevel.Warning && e.RenderMessage().Contains("not valid text")));
+    }
+
     [Theory]
     [InlineData("{ not json")]
     [InlineData("[1, 2]")]
@@ -85,15 +102,26 @@ public sealed class ServiceStandInTests
         using var t = new TestWorld();
         using var folder = new TempFolder();
         File.WriteAllText(folder.File(LocalRemoteConfig.FileName), content);
-        var config = new LocalRemoteConfig(t.World, folder.Path);
-        FetchCompletion? completion = null;
 
+        AssertFailedAndDefaultsKept(FetchAndActivate(t, folder.Path));
+    }
+
+    /// <summary>The remote configuration of a data folder with the defaults registered, fetched and activated.</summary>
+    internal static (LocalRemoteConfig Config, FetchCompletion? Completion) FetchAndActivate(TestWorld t, string dataFolder)
+    {
+        var config = new LocalRemoteConfig(t.World, dataFolder);
+        FetchCompletion? completion = null;
         config.SetDefaults(Defaults, () => { });
         config.Fetch(TimeSpan.Zero, c => completion = c);
         t.Frame();
         config.Activate(() => { });
         t.Frame();
+        return (config, completion);
+    }
 
+    internal static void AssertFailedAndDefaultsKept((LocalRemoteConfig Config, FetchCompletion? Completion) fetched)
+    {
+        var (config, completion) = fetched;
         Assert.Equal(FetchCompletion.Failed, completion);
         Assert.Equal((FetchStatus.Failure, FetchFailureReason.Error), (config.LastFetch.Status, config.LastFetch.FailureReason));
         Assert.Equal(2, config.GetLong("Quilbex_level_number"));

@@ -33,6 +33,7 @@ public sealed class DamagedSavedGameTests
         { """{"currentPlayer":0}""", "no players" },
         { Game("""{"_type":"yellow"}"""), "a colour in the wrong case" },
         { Game("""{"_type":"Pink"}"""), "an unknown colour" },
+        { Game("""{"_type":"\ud800"}"""), "a colour that is not valid text" },
         { Game("""{"_type":"Yellow"}""", """,{"_type":"Red"},{"_type":"Purple"},{"_type":"Green"}"""), "five players" },
         { Game("""{"_type":"Yellow"}""", """,{"_type":"Red"},{"_type":"Purple"},{"_type":"Blue"}"""), "five players, one colour twice" },
         { Game("""{"_type":"Yellow"}""")[..60], "cut in the middle" },

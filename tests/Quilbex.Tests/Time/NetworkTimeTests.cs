@@ -1,6 +1,8 @@
+using Quilbex.Analytics;
 using Quilbex.Tests.Ad;
 using Quilbex.Tests.Partners;
 using Quilbex.ToolUtil;
+using Serilog.Events;
 
 namespace Quilbex.Tests.Time;
 
@@ -31,6 +33,23 @@ public sealed class NetworkTimeTests : IDisposable
         Assert.Equal(_w.Clock.Now, clock.getDataTimeNetwork());
         Assert.Equal(1, clock.getTimestampNetwork());
         Assert.Contains(log.Events, e => e.RenderMessage().Contains("GetTimestampFromNetwork code:"));
+        Assert.Equal(0, _tickersStarted);
+    }
+
+    [Fact]
+    public void The_bootstrap_starts_the_network_clock_which_offline_keeps_the_device_clock()
+    {
+        using var log = new CapturedLog();
+        _w.T.World.Scenes.Register("first", world => QuilbexSDK.AddToScene(world));
+        _w.T.World.Scenes.LoadImmediate(0);
+
+        _w.T.Frame(3); // the bootstrap's first frame, the clock's first frame, the answer
+
+        Assert.Single(_w.T.World.FindObjectsOfType<TimestampNetwork>());
+        Assert.Contains(log.Events, e => e.RenderMessage().Contains("GetTimestampFromNetwork code:5"));
+        Assert.Empty(log.AtLeast(LogEventLevel.Warning)); // offline is how the game is set up, not a fault
+        _w.Clock.Advance(TimeSpan.FromMinutes(7));
+        Assert.Equal(_w.Clock.Now, TimestampNetwork.Instance.getDataTimeNetwork());
         Assert.Equal(0, _tickersStarted);
     }
 

@@ -1,8 +1,11 @@
 using System.Text.Json;
 using Quilbex.Engine;
 using Quilbex.Engine.Tests;
+using Quilbex.Tests.Partners;
+using Quilbex.Tests.Quality;
 using Quilbex.Tests.Support;
 using Quilbex.ToolUtil;
+using Serilog.Events;
 
 namespace Quilbex.Tests.ToolUtil;
 
@@ -167,6 +170,40 @@ public sealed class LocalizationTests : IDisposable
         Assert.Equal(LanguageType.En, Manager.LanguageType);
         Assert.Equal("Score", LanguageMgr.Instance.GetValueToKey("Score"));
     }
+
+    [Fact]
+    public void A_cell_that_is_not_valid_text_is_logged_and_shows_its_key()
+    {
+        using var log = new CapturedLog();
+        _assets.Write("DataAssets/LanguageConfig.json", """
+            { "_dataArray": [ { "Items": ["Score", "", "\ud800"] }, { "Items": ["\udc00", "", "x"] }, { "Items": ["Play", "", "Jogar"] } ] }
+            """);
+
+        Manager.SetLanguage(LanguageType.PT);
+
+        Assert.Equal("Score", LanguageMgr.Instance.GetValueToKey("Score"));
+        Assert.Equal("Jogar", LanguageMgr.Instance.GetValueToKey("Play"));
+        Assert.Equal(2, log.Events.Count(e => e.Level == LogEventLevel.Warning && e.RenderMessage().Contains("not valid text")));
+    }
+
+    public static TheoryData<string> OddTables => OddFiles.Kinds;
+
+    [Theory]
+    [MemberData(nameof(OddTables))]
+    public void A_table_that_is_no_regular_file_is_logged_and_leaves_keys_showing(string kind)
+    {
+        using var log = new CapturedLog();
+        var path = Path.Combine(_assets.Root, "DataAssets", "LanguageConfig.json");
+        File.Delete(path);
+        OddFiles.Make(path, kind);
+        Resources.ClearCache();
+
+        var manager = OddFiles.Unblocked(path, () => Manager);
+
+        manager.SetLanguage(LanguageType.PT);
+        Assert.Equal("Score", LanguageMgr.Instance.GetValueToKey("Score"));
+        Assert.Contains(log.AtLeast(LogEventLevel.Warning), e => e.RenderMessage().Contains("LanguageConfig")); // a folder is no asset at all
+    }
 }
 
 public sealed class ExcelManagerReadTests
@@ -186,4 +223,12 @@ public sealed class ExcelManagerReadTests
     [InlineData("{\"_dataArray\":[{\"Items\":[3]}]}")]
     [InlineData("{\"_dataArray\":[{\"Items\":[\"a\"")]
     public void Text_of_another_shape_is_refused(string text) => Assert.ThrowsAny<JsonException>(() => ExcelManager.Read(text));
+
+    [Fact]
+    public void Names_that_are_not_valid_text_are_skipped_like_any_other_unknown_name()
+    {
+        var table = ExcelManager.Read("""{ "\ud800": 1, "_dataArray": [ { "\udc00": [], "Items": ["a", "\ud800"] } ] }""");
+
+        Assert.Equal(["a", ""], Assert.Single(table._dataArray).Items);
+    }
 }

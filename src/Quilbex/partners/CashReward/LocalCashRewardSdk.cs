@@ -94,7 +94,9 @@ public sealed class LocalCashRewardSdk : ICashRewardSdk, IDisposable
             return;
         }
 
-        Serilog.Log.Warning("{Tag} network time failed: {Error} {Message}", Tag, result.Error, result.Message);
+        // No server is how an offline game is set up, not a fault.
+        var level = result.Error == NetworkTimeError.NoServer ? Serilog.Events.LogEventLevel.Information : Serilog.Events.LogEventLevel.Warning;
+        Serilog.Log.Write(level, "{Tag} network time failed: {Error} {Message}", Tag, result.Error, result.Message);
         onFailure((long)result.Error, result.Message);
     }
 }

@@ -7,8 +7,9 @@ namespace Quilbex.Partners;
 
 /// <summary>
 /// Remote configuration served from an optional JSON object file in the data folder (key to text, number or
-/// boolean). No file is a successful fetch that brings nothing; a file that does not parse is a failed fetch and
-/// leaves the current values as they were.
+/// boolean). No file is a successful fetch that brings nothing; a file that does not parse, or is no regular file
+/// of a readable size, is a failed fetch and leaves the current values as they were. A key or text that is not
+/// valid text is left out with a log line.
 /// </summary>
 public sealed class LocalRemoteConfig(World world, string dataFolder) : IRemoteConfig
 {
@@ -84,27 +85,37 @@ public sealed class LocalRemoteConfig(World world, string dataFolder) : IRemoteC
 
     private (Dictionary<string, string>? Values, string Problem) ReadFile()
     {
-        if (!File.Exists(_path)) return ([], "");
+        var file = RegularFile.ReadText(_path);
+        if (file.Missing) return ([], "");
+        if (file.Text is null) return (null, file.Problem!);
         try
         {
-            using var document = JsonDocument.Parse(File.ReadAllText(_path));
+            using var document = JsonDocument.Parse(file.Text);
             if (document.RootElement.ValueKind != JsonValueKind.Object) return (null, "not a JSON object");
             var values = new Dictionary<string, string>();
             foreach (var entry in document.RootElement.EnumerateObject())
             {
-                values[entry.Name] = entry.Value.ValueKind switch
+                if (!entry.TryGetName(out var key))
                 {
-                    JsonValueKind.String => entry.Value.GetString()!,
+                    Log.Warning("{Tag} {File}: a key is not valid text; leaving it out", Tag, _path);
+                    continue;
+                }
+
+                var value = entry.Value.ValueKind switch
+                {
+                    JsonValueKind.String => entry.Value.TryGetText(out var text) ? text : null,
                     JsonValueKind.Number => entry.Value.GetRawText(),
                     JsonValueKind.True => "true",
                     JsonValueKind.False => "false",
-                    _ => throw new JsonException($"\"{entry.Name}\" is not a text, number or boolean"),
+                    _ => throw new JsonException($"\"{key}\" is not a text, number or boolean"),
                 };
+                if (value is null) Log.Warning("{Tag} {File}: the value of \"{Key}\" is not valid text; leaving it out", Tag, _path, key);
+                else values[key] = value;
             }
 
             return (values, "");
         }
-        catch (Exception e) when (e is JsonException or IOException)
+        catch (JsonException e)
         {
             return (null, e.Message);
         }

@@ -8,7 +8,8 @@ namespace Quilbex.Partners;
 /// <summary>
 /// Reads the stand-ins' settings: the compiled-in values, then the shipped file assets/Config/partners.json, then a
 /// file of the same name in the data folder. Each later file needs only the values it changes. A value that is
-/// missing its mark is logged and the earlier one kept; a file that does not parse is logged and skipped.
+/// missing its mark (a text that is not valid included) is logged and the earlier one kept; a file that does not
+/// parse, or that is no regular file of a readable size, is logged and skipped.
 /// </summary>
 public static class PartnerSettingsLoader
 {
@@ -39,7 +40,9 @@ public static class PartnerSettingsLoader
         else settings = Apply(settings, shipped.Text, $"assets/{AssetPath}.json");
 
         var userFile = Path.Combine(dataFolder, FileName);
-        if (File.Exists(userFile)) settings = Apply(settings, File.ReadAllText(userFile), userFile);
+        var user = RegularFile.ReadText(userFile);
+        if (user.Text is not null) settings = Apply(settings, user.Text, userFile);
+        else if (!user.Missing) Log.Error("{Tag} {Source} cannot be read ({Problem}); ignoring it", Tag, userFile, user.Problem);
         return settings;
     }
 
@@ -67,23 +70,35 @@ public static class PartnerSettingsLoader
 
             foreach (var section in document.RootElement.EnumerateObject())
             {
+                if (!section.TryGetName(out var sectionName))
+                {
+                    Log.Error("{Tag} {Source}: a section name is not valid text; ignoring the section", Tag, source);
+                    continue;
+                }
+
                 if (section.Value.ValueKind != JsonValueKind.Object)
                 {
-                    Log.Error("{Tag} {Source}: \"{Section}\" is not an object; ignoring it", Tag, source, section.Name);
+                    Log.Error("{Tag} {Source}: \"{Section}\" is not an object; ignoring it", Tag, source, sectionName);
                     continue;
                 }
 
                 foreach (var entry in section.Value.EnumerateObject())
                 {
-                    var field = Array.Find(Fields, f => f.Section == section.Name && f.Key == entry.Name);
+                    if (!entry.TryGetName(out var key))
+                    {
+                        Log.Error("{Tag} {Source}: a setting name in {Section} is not valid text; ignoring it", Tag, source, sectionName);
+                        continue;
+                    }
+
+                    var field = Array.Find(Fields, f => f.Section == sectionName && f.Key == key);
                     if (field is null)
                     {
-                        Log.Warning("{Tag} {Source}: unknown setting {Section}.{Key}", Tag, source, section.Name, entry.Name);
+                        Log.Warning("{Tag} {Source}: unknown setting {Section}.{Key}", Tag, source, sectionName, key);
                         continue;
                     }
 
                     var (applied, error) = field.Read(settings, entry.Value);
-                    if (applied is null) Log.Error("{Tag} {Source}: {Section}.{Key}: {Error}; keeping the earlier value", Tag, source, section.Name, entry.Name, error);
+                    if (applied is null) Log.Error("{Tag} {Source}: {Section}.{Key}: {Error}; keeping the earlier value", Tag, source, sectionName, key, error);
                     else settings = applied;
                 }
             }
@@ -102,7 +117,8 @@ public static class PartnerSettingsLoader
         new(section, key, (s, e) =>
         {
             if (e.ValueKind != JsonValueKind.String) return (null, $"expected a text, found {e.GetRawText()}");
-            var (ok, value, error) = parse(e.GetString()!);
+            if (!e.TryGetText(out var text)) return (null, "the text is not valid (a lone surrogate escape)");
+            var (ok, value, error) = parse(text);
             return ok ? (set(s, value), null) : (null, error);
         });
 

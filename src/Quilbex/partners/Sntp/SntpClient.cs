@@ -56,7 +56,7 @@ public static class SntpClient
         {
             return NetworkTimeResult.Failure(NetworkTimeError.Timeout, string.Create(CultureInfo.InvariantCulture, $"no answer from {server} within {timeout.TotalSeconds} s"));
         }
-        catch (SocketException e)
+        catch (Exception e) when (e is SocketException or ArgumentException) // the lookup throws the latter for 0.0.0.0 and "::"
         {
             return NetworkTimeResult.Failure(NetworkTimeError.Unreachable, $"{server}: {e.Message}");
         }

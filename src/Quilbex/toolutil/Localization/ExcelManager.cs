@@ -1,5 +1,7 @@
 using System.Text;
 using System.Text.Json;
+using Quilbex.Engine;
+using Serilog;
 
 namespace Quilbex.ToolUtil;
 
@@ -19,33 +21,39 @@ public sealed class ExcelManager
         Expect(ref reader, JsonTokenType.StartObject);
         while (Next(ref reader) == JsonTokenType.PropertyName)
         {
-            if (!reader.ValueTextEquals("_dataArray"))
+            if (!reader.TextIs("_dataArray"))
             {
                 reader.Skip();
                 continue;
             }
 
             Expect(ref reader, JsonTokenType.StartArray);
-            while (Next(ref reader) == JsonTokenType.StartObject) table._dataArray.Add(ReadItem(ref reader));
+            while (Next(ref reader) == JsonTokenType.StartObject) table._dataArray.Add(ReadItem(ref reader, table._dataArray.Count));
             if (reader.TokenType != JsonTokenType.EndArray) throw new JsonException("A row of the table is not an object.");
         }
 
         return table;
     }
 
-    private static ExcelItem ReadItem(ref Utf8JsonReader reader)
+    /// <summary>A cell that is not valid text is left empty, so it shows its key (a key cell: the row is no row).</summary>
+    private static ExcelItem ReadItem(ref Utf8JsonReader reader, int row)
     {
         var item = new ExcelItem();
         while (Next(ref reader) == JsonTokenType.PropertyName)
         {
-            if (!reader.ValueTextEquals("Items"))
+            if (!reader.TextIs("Items"))
             {
                 reader.Skip();
                 continue;
             }
 
             Expect(ref reader, JsonTokenType.StartArray);
-            while (Next(ref reader) is JsonTokenType.String or JsonTokenType.Null) item.Items.Add(reader.GetString() ?? "");
+            while (Next(ref reader) is JsonTokenType.String or JsonTokenType.Null)
+            {
+                if (!reader.TryGetText(out var text)) Log.Warning("<Language> row {Row} cell {Cell} of the translation table is not valid text; left empty", row, item.Items.Count);
+                item.Items.Add(text ?? "");
+            }
+
             if (reader.TokenType != JsonTokenType.EndArray) throw new JsonException("A cell of the table is not a text.");
         }
 
