@@ -78,6 +78,7 @@ public sealed partial class GameControl
             }
 
             human.currentState = PlayerState.await;
+            KeptMove.Keep(decision); // giving the turn cleared it; the tile opens it again as it was, its spin with it
             CheckHouse(human);
             return;
         }

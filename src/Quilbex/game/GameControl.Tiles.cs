@@ -56,8 +56,9 @@ public sealed partial class GameControl
                 OfferOrPass(CheckRemaining(human, BoardNames.EmptyLot), "BuyHouse");
                 break;
             case BoardNames.PropAward:
-                if (UIManager.instacse.OpenSlotMachinePanel()) KeepDecision();
-                else SwtichPlayer();
+                // Kept before the panel opens: its first spin keeps its outcome with the decision.
+                KeepDecision();
+                if (!UIManager.instacse.OpenSlotMachinePanel()) SwtichPlayer();
                 break;
             case BoardNames.PoliceStation:
                 if (CheckRemaining(human, BoardNames.PoliceStation))
@@ -83,7 +84,7 @@ public sealed partial class GameControl
     }
 
     // The panel opened at this stop stays open across a restart until it is answered.
-    private void KeepDecision() => KeptMove.Keep(new KeptMove.Decision(currentColor, current_index, false));
+    private void KeepDecision() => KeptMove.Open(currentColor, current_index);
 
     private void OfferOrPass(bool affordable, string panel)
     {

@@ -19,8 +19,12 @@ public static class KeptMove
         public int Steps => faces[0] + faces[1] + 2;
     }
 
-    /// <summary>The human's open decision at a tile; settled once a prize of it is paid and only the turn is left to pass.</summary>
-    public sealed record Decision(string player, int tile, bool settled);
+    /// <summary>
+    /// The human's open decision at a tile; settled once a prize of it is paid and only the turn is left to pass. At
+    /// the slot machine, <paramref name="slot"/> is the outcome of the spin under way, so that closing the game cannot
+    /// buy a spin the rules sell for a video.
+    /// </summary>
+    public sealed record Decision(string player, int tile, bool settled, string? slot = null);
 
     private static Settings Store => Settings.Current;
 
@@ -29,12 +33,25 @@ public static class KeptMove
     public static void Keep(Decision decision) =>
         Store.SetString(DecisionKey, JsonSerializer.Serialize(decision, KeptMoveJsonContext.Default.Decision));
 
+    /// <summary>Opens a decision for this player at this tile, unless one is open there already: the one restored keeps its spin.</summary>
+    public static void Open(string player, int tile)
+    {
+        if (ReadDecision() is { settled: false } open && open.player == player && open.tile == tile) return;
+        Keep(new Decision(player, tile, false));
+    }
+
+    /// <summary>The outcome of the slot machine's spin under way, kept with the open decision.</summary>
+    public static void KeepSlot(string outcome)
+    {
+        if (ReadDecision() is { } open) Keep(open with { slot = outcome });
+    }
+
     public static void ForgetRoll() => Store.DeleteKey(RollKey);
 
     /// <summary>The open decision has paid what it gives: a restart passes the turn instead of opening it again.</summary>
     public static void Settle()
     {
-        if (Read(DecisionKey, KeptMoveJsonContext.Default.Decision) is { } open) Keep(open with { settled = true });
+        if (ReadDecision() is { } open) Keep(open with { settled = true });
     }
 
     public static void Forget()

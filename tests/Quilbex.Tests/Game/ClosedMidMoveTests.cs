@@ -142,6 +142,41 @@ public sealed class ClosedMidMoveTests
         Assert.True(table.Shown("SelectPlayerPanel"));
     }
 
+    private static readonly Lazy<int> PrizeTile = new(() =>
+    {
+        using var probe = new GameTable(Seed);
+        return probe.TileOf(BoardNames.PropAward);
+    });
+
+    private static string SpunOutcome(GameTable table) => table.Events("slot").Single().GetProperty("outcome").GetString()!;
+
+    [Fact]
+    public void A_spin_keeps_its_outcome_with_the_open_decision()
+    {
+        var prizeTile = PrizeTile.Value;
+        using var table = new GameTable(Seed, Stored(0, Player("Yellow"), Player("Blue")));
+        table.StopOn(table.Human, prizeTile);
+        table.Host.Frame(1);
+
+        Assert.True(table.Shown("SlotMachinePanel"));
+        Assert.Equal(SpunOutcome(table), KeptMove.ReadDecision()?.slot);
+    }
+
+    [Theory]
+    [InlineData("NoIdentical")]
+    [InlineData("Gold")]
+    public void A_slot_machine_closed_mid_spin_spins_the_same_outcome_again(string outcome)
+    {
+        var open = $$"""{"player":"Yellow","tile":{{PrizeTile.Value}},"settled":false,"slot":"{{outcome}}"}""";
+        using var table = new GameTable(Seed, Stored(0, Player("Yellow", tile: PrizeTile.Value), Player("Blue")), alsoStored: [(KeptMove.DecisionKey, open)]);
+        table.Host.Frame(1);
+
+        Assert.True(table.Shown("SlotMachinePanel"));
+        Assert.Empty(table.Events("roll"));
+        Assert.Equal(outcome, SpunOutcome(table));
+        Assert.Equal(outcome, KeptMove.ReadDecision()?.slot);
+    }
+
     [Fact]
     public void A_slot_machine_prize_paid_before_the_close_passes_the_turn_at_the_restart()
     {

@@ -37,12 +37,16 @@ public sealed partial class ScollToDraw
         return RiskTable[^1].Outcome;
     }
 
-    /// <summary>Draws the outcome and lays the reels out so their centre line shows it.</summary>
-    public void InitRoll()
+    /// <summary>
+    /// Draws the outcome, or takes <paramref name="keptOutcome"/> when it is one, keeps it, and lays the reels out so
+    /// their centre line shows it.
+    /// </summary>
+    public void InitRoll(string? keptOutcome = null)
     {
         ArardImgArr = new Image[Roll.Length, Reward.Length];
         var w = (string[])Reward.Clone();
-        var o = RiskControl();
+        var o = Array.Exists(RiskTable, row => row.Outcome == keptOutcome) ? keptOutcome! : RiskControl();
+        Hooks.KeepOutcome(o);
         for (var k = 0; k < Roll.Length; k++)
         {
             RandomArray(w); // each reel shuffles on from the order the previous one left

@@ -82,12 +82,15 @@ public sealed partial class ScollToDraw : Component
         _goldCoinBlast = Node.Find("GoldCoinBlast")?.GetComponent<CoinBlast>();
     }
 
-    protected override void OnEnable() => DrawFun();
+    // Shown again after the game closed mid-spin, the panel spins the outcome it had drawn.
+    protected override void OnEnable() => Spin(Hooks.KeptOutcome());
 
     /// <summary>Starts a spin: a new outcome, the lever pulled, the reels sped up and stopped one after another.</summary>
-    public void DrawFun()
+    public void DrawFun() => Spin(null);
+
+    private void Spin(string? keptOutcome)
     {
-        InitRoll();
+        InitRoll(keptOutcome);
         MusicUtil.Instance.PlayEffectMusic("SlotMachineMusic", false);
         Array.Clear(isAutoStop);
         Array.Clear(isStopUpdatePos);

@@ -22,6 +22,12 @@ public sealed record SlotMachineHooks
     /// <summary>Adds to the human's coins.</summary>
     public Action<int> GiveCoinsToHuman { get; init; } = _ => { };
 
+    /// <summary>The outcome of the spin that was under way when the game closed, if any: the panel spins it again.</summary>
+    public Func<string?> KeptOutcome { get; init; } = () => null;
+
+    /// <summary>Keeps the outcome of a spin until its prize is paid or the turn passes.</summary>
+    public Action<string> KeepOutcome { get; init; } = _ => { };
+
     /// <summary>Ends the human's turn.</summary>
     public Action PassTurn { get; init; } = () => { };
 }

@@ -125,6 +125,8 @@ public static class GameScene
             UIManager.instacse.SetCoinNum(coins);
             KeptMove.Settle();
         },
+        KeptOutcome = () => KeptMove.ReadDecision()?.slot,
+        KeepOutcome = KeptMove.KeepSlot,
         PassTurn = () => GameControl.instacse.SwtichPlayer(),
     });
 
