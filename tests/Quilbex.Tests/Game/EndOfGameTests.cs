@@ -102,6 +102,7 @@ public sealed class EndOfGameTests
         Assert.Equal(1500, table.Human.CoinNum);
         Assert.Equal(1500, SaveData.instance.Record("Yellow")!._propMessage.Coin);
         Assert.Equal("1500", table.TextOf("CoinParent/Text"));
+        Assert.All(Props.All, p => Assert.Equal((2, 2, "2"), (table.Hud.PropNum(p), table.Human.PropCount(p), table.TextOf("PropParent/" + p + "/Num/Text"))));
         Assert.False(table.Control.isOver);
     }
 }
