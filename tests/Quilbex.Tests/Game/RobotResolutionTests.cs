@@ -90,11 +90,12 @@ public sealed class RobotResolutionTests
     }
 
     [Theory]
-    [InlineData("Red", 2, 50, 0, 0, 150)]
-    [InlineData("Yellow", 3, 80, 0, 5, 175)]
-    [InlineData("Red", 2, 10, 1, 10, 100)]
-    [InlineData("Red", 2, 50, 1, 0, 150)]
-    public void Without_bombs_it_pays_the_rent_to_the_owner_else_uses_a_Free_pass(string owner, int level, int coins, int free, int coinsAfter, int ownerCoinsAfter)
+    [InlineData("Red", 2, 50, 0, 0, 150, 0)]
+    [InlineData("Yellow", 3, 80, 0, 5, 175, 0)]
+    [InlineData("Red", 2, 10, 1, 10, 100, 0)]
+    [InlineData("Red", 2, 50, 1, 0, 150, 1)]
+    [InlineData("Red", 3, 10, 2, 10, 100, 1)]
+    public void Without_bombs_it_pays_the_rent_to_the_owner_else_uses_a_Free_pass(string owner, int level, int coins, int free, int coinsAfter, int ownerCoinsAfter, int freeAfter)
     {
         var house = (Lot, level);
         using var table = Table(Player("Blue", coins: coins, free: free, boom1: 0, boom3: 0),
@@ -102,7 +103,7 @@ public sealed class RobotResolutionTests
             red: owner == "Red" ? Player("Red", houses: [house]) : null);
         table.StopOn(table.Seat(1), Lot);
 
-        Assert.Equal(coinsAfter, table.Seat(1).CoinNum);
+        Assert.Equal((coinsAfter, freeAfter), (table.Seat(1).CoinNum, table.Seat(1).FreeNum));
         Assert.Equal(ownerCoinsAfter, table.Control.GetHouseBelong(owner)!.GetComponent<PlayerControl>()!.CoinNum);
         Assert.Equal(new HouseInformation(owner, level), table.Control.HIDic[Lot]);
         if (owner == "Yellow") Assert.Equal(ownerCoinsAfter, table.Hud.CoinNum);
@@ -127,14 +128,15 @@ public sealed class RobotResolutionTests
     }
 
     [Theory]
-    [InlineData(1, 0, 0, 0, 2, 0, 0)]
-    [InlineData(0, 1, 0, 0, 0, 0, 0)]
-    [InlineData(1, 1, 100, 1, 2, 0, 1)]
-    [InlineData(0, 1, 100, 1, 0, 0, 0)]
-    public void On_a_level_3_house_it_bombs_with_a_Boom_1_before_a_Boom_3_before_paying_even_holding_only_bombs(
-        int boom1, int boom3, int coins, int free, int level, int boom1After, int boom3After)
+    [InlineData(1, 0, 0, 0, 3, 2, 0, 0)]
+    [InlineData(0, 1, 0, 0, 3, 0, 0, 0)]
+    [InlineData(1, 1, 100, 1, 3, 2, 0, 1)]
+    [InlineData(0, 1, 100, 1, 3, 0, 0, 0)]
+    [InlineData(0, 1, 0, 0, 4, 1, 0, 0)]
+    public void On_a_house_it_bombs_with_a_Boom_1_before_a_Boom_3_before_paying_even_holding_only_bombs(
+        int boom1, int boom3, int coins, int free, int houseLevel, int level, int boom1After, int boom3After)
     {
-        using var table = Table(Player("Blue", coins: coins, free: free, boom1: boom1, boom3: boom3), red: Player("Red", houses: [(Lot, 3)]));
+        using var table = Table(Player("Blue", coins: coins, free: free, boom1: boom1, boom3: boom3), red: Player("Red", houses: [(Lot, houseLevel)]));
         var blue = table.Seat(1);
         table.StopOn(blue, Lot);
 
@@ -143,6 +145,19 @@ public sealed class RobotResolutionTests
         Assert.Equal((coins, free, boom1After, boom3After), (blue.CoinNum, blue.FreeNum, blue.Boom_1Num, blue.Boom_3Num));
         Assert.Equal(100, table.Seat(2).CoinNum);
         AssertTurnPassedToRed(table);
+    }
+
+    [Theory]
+    [InlineData(74, false)]
+    [InlineData(75, true)]
+    public void Short_of_the_rent_with_no_bomb_and_no_pass_it_goes_bankrupt(int coins, bool stays)
+    {
+        using var table = Table(Player("Blue", coins: coins, free: 0, boom1: 0, boom3: 0), red: Player("Red", houses: [(Lot, 3)]));
+        table.StopOn(table.Seat(1), Lot);
+
+        Assert.Equal(stays ? ["Yellow", "Blue", "Red"] : ["Yellow", "Red"], table.Control.Players.Select(p => p._color));
+        Assert.Equal(stays ? 175 : 100, table.Control.GetHouseBelong("Red")!.GetComponent<PlayerControl>()!.CoinNum);
+        Assert.Equal("Red", table.Events("turn").Last().GetProperty("player").GetString());
     }
 
     [Fact]

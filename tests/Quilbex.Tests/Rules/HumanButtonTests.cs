@@ -12,10 +12,10 @@ public sealed class HumanButtonTests
 {
     private static readonly int Lot = Lots[0];
 
-    /// <summary>Where the human stops: "lot" (empty), "own" (its level-2 house), "other" (Blue's level-3 house), "police".</summary>
-    private static GameTable Arrive(string place, int coins = 100, int upgrade = 2, int free = 2, int boom1 = 2, int boom3 = 2)
+    /// <summary>Where the human stops: "lot" (empty), "own" (its house, level 2), "other" (Blue's house, level 3), "police".</summary>
+    private static GameTable Arrive(string place, int coins = 100, int upgrade = 2, int free = 2, int boom1 = 2, int boom3 = 2, int houseLevel = 0)
     {
-        var house = new[] { (Lot, place == "own" ? 2 : 3) };
+        var house = new[] { (Lot, houseLevel > 0 ? houseLevel : place == "own" ? 2 : 3) };
         var table = new GameTable(savedGame: Stored(0,
             Player("Yellow", coins: coins, upgrade: upgrade, free: free, boom1: boom1, boom3: boom3, houses: place == "own" ? house : []),
             Player("Blue", houses: place == "other" ? house : [])));
@@ -33,17 +33,18 @@ public sealed class HumanButtonTests
     private static string LastTurn(GameTable table) => table.Events("turn").Last().GetProperty("player").GetString()!;
 
     [Theory]
-    [InlineData("own", "UpgradeHouse/Worker", 3, 100, 1, 2, 2, 2, 100)]
-    [InlineData("own", "UpgradeHouse/Free", 3, 100, 2, 1, 2, 2, 100)]
-    [InlineData("own", "UpgradeHouse/Coin", 3, 0, 2, 2, 2, 2, 100)]
-    [InlineData("other", "OtherHouse/Boom_1", 2, 100, 2, 2, 1, 2, 100)]
-    [InlineData("other", "OtherHouse/Boom_3", 0, 100, 2, 2, 2, 1, 100)]
-    [InlineData("other", "OtherHouse/Free", 3, 100, 2, 1, 2, 2, 100)]
-    [InlineData("other", "OtherHouse/Coin", 3, 25, 2, 2, 2, 2, 175)]
+    [InlineData("own", 2, "UpgradeHouse/Worker", 3, 100, 1, 2, 2, 2, 100)]
+    [InlineData("own", 2, "UpgradeHouse/Free", 3, 100, 2, 1, 2, 2, 100)]
+    [InlineData("own", 2, "UpgradeHouse/Coin", 3, 0, 2, 2, 2, 2, 100)]
+    [InlineData("other", 3, "OtherHouse/Boom_1", 2, 100, 2, 2, 1, 2, 100)]
+    [InlineData("other", 3, "OtherHouse/Boom_3", 0, 100, 2, 2, 2, 1, 100)]
+    [InlineData("other", 4, "OtherHouse/Boom_3", 1, 100, 2, 2, 2, 1, 100)]
+    [InlineData("other", 3, "OtherHouse/Free", 3, 100, 2, 1, 2, 2, 100)]
+    [InlineData("other", 3, "OtherHouse/Coin", 3, 25, 2, 2, 2, 2, 175)]
     public void A_panel_button_pays_its_price_changes_the_house_and_passes_the_turn(
-        string place, string way, int level, int coins, int upgrade, int free, int boom1, int boom3, int blueCoins)
+        string place, int houseLevel, string way, int level, int coins, int upgrade, int free, int boom1, int boom3, int blueCoins)
     {
-        using var table = Arrive(place);
+        using var table = Arrive(place, houseLevel: houseLevel);
         table.Press("Operation/" + way + "/Button");
 
         var owner = level == 0 ? "" : place == "own" ? "Yellow" : "Blue";
@@ -53,6 +54,9 @@ public sealed class HumanButtonTests
         Assert.Equal(blueCoins, table.Seat(1).CoinNum);
         var saved = SaveData.instance.Record(owner == "" ? "Blue" : owner)!._house;
         Assert.Equal(level, level == 0 ? saved.Count : saved.Single()._level);
+        var journal = table.Events("house").LastOrDefault();
+        if (level == houseLevel) Assert.Equal(default, journal.ValueKind);
+        else Assert.Equal((Lot, owner, level), (journal.GetProperty("tile").GetInt32(), journal.GetProperty("owner").GetString(), journal.GetProperty("level").GetInt32()));
         Assert.Equal("Blue", LastTurn(table));
     }
 
@@ -92,5 +96,25 @@ public sealed class HumanButtonTests
         Assert.Equal(before, Counts(table.Human));
         Assert.Equal(house, table.Control.HIDic[place == "police" ? table.TileOf(BoardNames.PoliceStation) : Lot]);
         Assert.Equal("Yellow", LastTurn(table));
+    }
+
+    [Fact]
+    public void A_second_refusal_shows_the_yellow_tip_afresh_and_it_fades_out_two_seconds_later()
+    {
+        using var table = Arrive("own", upgrade: 0, free: 0);
+        var tip = table.World.Find("GameCanvas/Operation/Tips")!.GetComponent<Quilbex.Engine.Text>()!;
+
+        table.Press("Operation/UpgradeHouse/Worker/Button");
+        Assert.Equal(new Quilbex.Engine.Color(1f, 1f, 0.1254902f, 1f), tip.Color);
+        table.Host.RunFor(1.5f);
+        Assert.InRange(tip.Color.A, 0.01f, 0.5f);
+
+        table.Press("Operation/UpgradeHouse/Free/Button");
+        Assert.StartsWith("FreeProp", tip.Value);
+        Assert.Equal(1f, tip.Color.A);
+        table.Host.RunFor(1.5f);
+        Assert.InRange(tip.Color.A, 0.01f, 0.5f);
+        table.Host.RunFor(0.6f);
+        Assert.Equal(0f, tip.Color.A);
     }
 }
