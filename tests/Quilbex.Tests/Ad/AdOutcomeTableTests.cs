@@ -1,6 +1,7 @@
 using Quilbex.Ad;
 using Quilbex.Analytics;
 using Quilbex.Engine;
+using Quilbex.Partners;
 using Quilbex.Scenes;
 using Quilbex.ToolUtil;
 
@@ -116,6 +117,59 @@ public sealed class AdOutcomeTableTests
         backend.ShowAdAnyway("Board", "C_ExitPlay", () => { });
 
         Assert.Equal([(CDataEvenName.C_Ad_showAdAnyway, Labels("Board", "C_ExitPlay"))], w.AnalyticsEvents());
+    }
+
+    /// <summary>A report of the advertising service, the kind of request it answers, and the events and callbacks it leads to.</summary>
+    public static TheoryData<string, string, string[], string[]> ServiceReports => new()
+    {
+        { "video started", "rewarded", [CDataEvenName.C_Ad_Rewarded_Show_Succed], [] },
+        { "video failed", "rewarded", [CDataEvenName.C_Ad_Rewarded_Show_Error], ["noad"] },
+        { "video clicked", "rewarded", [CDataEvenName.C_Ad_Rewarded_Clicked], [] },
+        { "video closed early", "rewarded", [CDataEvenName.C_Ad_Rewarded_Skip], ["skip"] },
+        { "video closed after its reward", "rewarded", [CDataEvenName.C_Ad_Rewarded_Reward], ["reward"] },
+        { "interstitial shown", "interstitial", [CDataEvenName.C_Ad_Interstitial_Show_Succed], [] },
+        { "interstitial failed", "interstitial", [CDataEvenName.C_Ad_Interstitial_Show_Error], ["close"] },
+        { "interstitial clicked", "interstitial", [CDataEvenName.C_Ad_Interstitial_Clicked], [] },
+        { "interstitial closed", "interstitial", [], ["close"] },
+        { "banner seen", "banner", [CDataEvenName.C_Ad_Banner_Show_Succed], [] },
+    };
+
+    [Theory]
+    [MemberData(nameof(ServiceReports))]
+    public void Each_report_of_the_advertising_service_reaches_its_outcome(string report, string request, string[] events, string[] callbacks)
+    {
+        using var w = new AdWorld();
+        var (backend, _) = Start(w);
+        var outcomes = new Outcomes();
+        switch (request)
+        {
+            case "rewarded": backend.ShowRewardAd("Sign", "P", outcomes.Reward, outcomes.Skip, outcomes.NoAd); break;
+            case "interstitial": backend.ShowInterstitialAd("Sign", "P", outcomes.Close); break;
+            default: backend.ShowBannerAd("Sign", "P"); break;
+        }
+
+        var before = w.AnalyticsEvents().Count;
+        IRewardedVideoListener video = backend;
+        IInterstitialListener interstitial = backend;
+        switch (report)
+        {
+            case "video started": video.RewardedVideoStarted("P"); break;
+            case "video failed": video.RewardedVideoFailed("P", AdError.NoFill); break;
+            case "video clicked": video.RewardedVideoClicked("P"); break;
+            case "video closed early": video.RewardedVideoClosed("P"); break;
+            case "video closed after its reward":
+                video.RewardEarned("P");
+                video.RewardedVideoClosed("P");
+                break;
+            case "interstitial shown": interstitial.InterstitialShown("P"); break;
+            case "interstitial failed": interstitial.InterstitialFailed("P", AdError.Busy); break;
+            case "interstitial clicked": interstitial.InterstitialClicked("P"); break;
+            case "interstitial closed": interstitial.InterstitialClosed("P"); break;
+            default: ((IBannerListener)backend).BannerImpression(); break;
+        }
+
+        Assert.Equal(events, w.AnalyticsEvents().Skip(before).Select(e => e.Name));
+        Assert.Equal(callbacks, outcomes.Calls);
     }
 
     private static (CAdTarno, TipsView) Start(AdWorld w)

@@ -76,13 +76,20 @@ public sealed class AdViewTests
         offline.ShowRewardAd("Demo", "Test", outcomes.Reward, outcomes.Skip, outcomes.NoAd);
         Assert.True(panel.bg!.ActiveInHierarchy);
         Assert.False(panel.interClose!.Node.ActiveInHierarchy);
-        host.Click(panel.rewardFail!.Node);
+        Assert.True(panel.rewardFail!.Node.ActiveInHierarchy);
+        Assert.True(offline.isAdTime);
+        host.Click(panel.rewardFail.Node);
         Assert.Equal(["skip"], outcomes.Calls);
+        Assert.False(panel.bg.ActiveInHierarchy);
+
+        offline.ShowRewardAd("Demo", "Test", outcomes.Reward, outcomes.Skip, outcomes.NoAd);
+        host.Click(panel.rewardSuccess!.Node);
+        Assert.Equal(["skip", "reward"], outcomes.Calls);
         Assert.False(panel.bg.ActiveInHierarchy);
 
         offline.ShowAdAnyway("Demo", "Test", outcomes.Close);
         Assert.False(panel.rewardSuccess!.Node.ActiveInHierarchy);
         host.Click(panel.interClose.Node);
-        Assert.Equal(["skip", "close"], outcomes.Calls);
+        Assert.Equal(["skip", "reward", "close"], outcomes.Calls);
     }
 }

@@ -26,7 +26,11 @@ public sealed class CAdTests
 
         Assert.Equal([1, 1, 1, 1, 1, 0], perRun);
         Assert.Equal(5, Settings.Current.GetInt(CAd.AskForReviewNowNumKey));
+        Assert.Equal(5, log.Events.Count(e => e.MessageTemplate.Text.Contains("address is set; nothing to open", StringComparison.Ordinal)));
     }
+
+    [Fact]
+    public void The_country_that_picks_the_first_language_is_US() => Assert.Equal("US", CAd.getCountry());
 
     [Theory]
     [InlineData("short", "<Haptics> selection")]
