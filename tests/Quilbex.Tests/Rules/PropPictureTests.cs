@@ -60,6 +60,20 @@ public sealed class PropPictureTests
         Assert.Equal(System.Numerics.Vector3.Zero, award.Parent!.LocalScale);
     }
 
+    [Fact]
+    public void A_second_prop_card_turns_closes_and_passes_the_turn_like_the_first()
+    {
+        using var table = new GameTable(savedGame: Stored(0, Player("Yellow"), Player("Blue"), Player("Red")));
+        table.Hud.OpenPropAwardPanel();
+        table.Host.RunFor(1.7f);
+        table.Hud.OpenPropAwardPanel();
+        table.Host.RunFor(1.7f);
+
+        Assert.False(table.Shown("PropAwardPanel"));
+        Assert.Equal(2, table.Events("prop").Count(e => e.GetProperty("player").GetString() == "Yellow"));
+        Assert.Equal(["Yellow", "Blue", "Red"], table.Events("turn").Take(3).Select(e => e.GetProperty("player").GetString()));
+    }
+
     // Seeds whose first draw gives, today, each of the five props (Worker, Boom_3, Upgrade House, Free, Boom_1).
     public static TheoryData<int> Seeds => [1, 2, 5, 8, 13];
 }
