@@ -53,5 +53,7 @@ public sealed class SavedCountsTests
         Assert.Equal([300, 1, 2, 3, 4, 5], Counts(InStore(table, "Blue")));
         Assert.Equal([300, 1, 2, 3, 4, 5], Counts(InStore(table, "Yellow")));
         Assert.Equal(300, table.Hud.CoinNum);
+        // The pawn shows a label for any name; the HUD passes no other name on to the pawn.
+        Assert.Single(table.World.Find("GameCanvas/CoinObjParent")!.Children, c => c.Find("Image") is not null);
     }
 }
