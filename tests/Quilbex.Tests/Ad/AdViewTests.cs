@@ -72,6 +72,8 @@ public sealed class AdViewTests
         w.T.Frame();
         var offline = new CAdQuilbex();
         var outcomes = new Outcomes();
+        Quilbex.Analytics.CData.isOK = true;
+        w.Services.Analytics.SetCollectionEnabled(true);
 
         offline.ShowRewardAd("Demo", "Test", outcomes.Reward, outcomes.Skip, outcomes.NoAd);
         Assert.True(panel.bg!.ActiveInHierarchy);
@@ -91,5 +93,7 @@ public sealed class AdViewTests
         Assert.False(panel.rewardSuccess!.Node.ActiveInHierarchy);
         host.Click(panel.interClose.Node);
         Assert.Equal(["skip", "reward", "close"], outcomes.Calls);
+        Assert.Equal(["C_Ad_Rewarded_WillDidShow", "C_Ad_Rewarded_Show_Succed", "C_Ad_Rewarded_WillDidShow", "C_Ad_Rewarded_Show_Succed", "C_Ad_showAdAnyway"],
+            w.AnalyticsEvents().Select(e => e.Name));
     }
 }

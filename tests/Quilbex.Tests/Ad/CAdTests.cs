@@ -32,6 +32,20 @@ public sealed class CAdTests
     [Fact]
     public void The_country_that_picks_the_first_language_is_US() => Assert.Equal("US", CAd.getCountry());
 
+    [Fact]
+    public void The_device_country_comes_from_the_native_helper_and_is_logged_in_analytics()
+    {
+        using var w = new AdWorld();
+        CData.isOK = true;
+        w.Services.Analytics.SetCollectionEnabled(true);
+
+        var code = new CAd().getISO3Country();
+
+        Assert.Equal(w.Services.Native.GetIso3Country(), code);
+        Assert.Equal(3, code.Length);
+        Assert.Equal("ISO3Country_" + code, Assert.Single(w.AnalyticsEvents()).Name);
+    }
+
     [Theory]
     [InlineData("short", "<Haptics> selection")]
     [InlineData("long", "<Haptics> soft impact")]
