@@ -100,6 +100,7 @@ public sealed class EndOfGameTests
         Assert.Empty(table.Control.HousesDic);
         Assert.Equal("", table.Control.HIDic[BlueLot]._belong);
         Assert.False(table.Shown("StatusBar"));
+        Assert.False(table.Control._Arrows!.ActiveSelf);
         Assert.Equal(2, table.Events("ad").Count(e => e.GetProperty("position").GetString() == "C_Init"));
         table.Host.Frame();
         Assert.True(oldHouse.IsDestroyed);
