@@ -91,7 +91,9 @@ public sealed class AdViewTests
 
         offline.ShowAdAnyway("Demo", "Test", outcomes.Close);
         Assert.False(panel.rewardSuccess!.Node.ActiveInHierarchy);
+        Assert.False(panel.rewardFail.Node.ActiveInHierarchy);
         host.Click(panel.interClose.Node);
+        Assert.False(panel.bg.ActiveInHierarchy);
         Assert.Equal(["skip", "reward", "close"], outcomes.Calls);
         Assert.Equal(["C_Ad_Rewarded_WillDidShow", "C_Ad_Rewarded_Show_Succed", "C_Ad_Rewarded_WillDidShow", "C_Ad_Rewarded_Show_Succed", "C_Ad_showAdAnyway"],
             w.AnalyticsEvents().Select(e => e.Name));

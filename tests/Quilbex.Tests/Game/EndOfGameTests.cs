@@ -101,7 +101,7 @@ public sealed class EndOfGameTests
         Assert.Equal("", table.Control.HIDic[BlueLot]._belong);
         Assert.False(table.Shown("StatusBar"));
         Assert.False(table.Control._Arrows!.ActiveSelf);
-        Assert.Equal(2, table.Events("ad").Count(e => e.GetProperty("position").GetString() == "C_Init"));
+        Assert.Equal(2, table.Events("ad").Count(e => (e.GetProperty("scenes").GetString(), e.GetProperty("position").GetString()) == ("", "C_Init")));
         table.Host.Frame();
         Assert.True(oldHouse.IsDestroyed);
         Assert.All(oldPawns, p => Assert.True(p.IsDestroyed));

@@ -46,7 +46,7 @@ public sealed class BankruptcyTests
         table.StopOn(table.Seat(1), HumanLot);
         table.Host.RunFor(0.6f);
 
-        Assert.Contains(table.Events("ad"), e => e.GetProperty("position").GetString() == "C_ExitPlay");
+        Assert.Contains(table.Events("ad"), e => (e.GetProperty("scenes").GetString(), e.GetProperty("position").GetString()) == ("", "C_ExitPlay"));
         Assert.True(table.Control.isMove);
         Assert.True(Vector3.Distance(table.Human.Node.Position + GameControl.CloseUpOffset, table.Control.gameCamera.LocalPosition) < 0.01f);
     }

@@ -22,4 +22,18 @@ public sealed class DiceFaceTests
         Assert.Equal(faces, human.Dices.Select(d => DieFaces.FaceUp(d.LocalRotation)));
         Assert.Equal([false, false], human.DiceIsStatic);
     }
+
+    [Theory]
+    [InlineData(PlayerState.await, 0)]
+    [InlineData(PlayerState.action, 1)]
+    public void SwitchState_rolls_only_when_the_player_may_roll(PlayerState state, int rolls)
+    {
+        using var table = new GameTable();
+        table.Start(2);
+        table.Human.currentState = state;
+
+        table.Human.SwitchState();
+
+        Assert.Equal(rolls, table.Events("roll").Count);
+    }
 }

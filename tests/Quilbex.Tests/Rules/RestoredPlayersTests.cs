@@ -18,5 +18,6 @@ public sealed class RestoredPlayersTests
         Assert.Equal(colours, table.Control.Players.Select(p => p._color));
         Assert.True(table.Store.HasKey(SaveData.StoreKey));
         Assert.False(table.Shown("SelectPlayerPanel"));
+        Assert.All(table.Control.Players, p => Assert.Null(p._prison));
     }
 }
