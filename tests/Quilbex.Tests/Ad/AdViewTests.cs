@@ -72,17 +72,30 @@ public sealed class AdViewTests
         w.T.Frame();
         var offline = new CAdQuilbex();
         var outcomes = new Outcomes();
+        Quilbex.Analytics.CData.isOK = true;
+        w.Services.Analytics.SetCollectionEnabled(true);
 
         offline.ShowRewardAd("Demo", "Test", outcomes.Reward, outcomes.Skip, outcomes.NoAd);
         Assert.True(panel.bg!.ActiveInHierarchy);
         Assert.False(panel.interClose!.Node.ActiveInHierarchy);
-        host.Click(panel.rewardFail!.Node);
+        Assert.True(panel.rewardFail!.Node.ActiveInHierarchy);
+        Assert.True(offline.isAdTime);
+        host.Click(panel.rewardFail.Node);
         Assert.Equal(["skip"], outcomes.Calls);
+        Assert.False(panel.bg.ActiveInHierarchy);
+
+        offline.ShowRewardAd("Demo", "Test", outcomes.Reward, outcomes.Skip, outcomes.NoAd);
+        host.Click(panel.rewardSuccess!.Node);
+        Assert.Equal(["skip", "reward"], outcomes.Calls);
         Assert.False(panel.bg.ActiveInHierarchy);
 
         offline.ShowAdAnyway("Demo", "Test", outcomes.Close);
         Assert.False(panel.rewardSuccess!.Node.ActiveInHierarchy);
+        Assert.False(panel.rewardFail.Node.ActiveInHierarchy);
         host.Click(panel.interClose.Node);
-        Assert.Equal(["skip", "close"], outcomes.Calls);
+        Assert.False(panel.bg.ActiveInHierarchy);
+        Assert.Equal(["skip", "reward", "close"], outcomes.Calls);
+        Assert.Equal(["C_Ad_Rewarded_WillDidShow", "C_Ad_Rewarded_Show_Succed", "C_Ad_Rewarded_WillDidShow", "C_Ad_Rewarded_Show_Succed", "C_Ad_showAdAnyway"],
+            w.AnalyticsEvents().Select(e => e.Name));
     }
 }

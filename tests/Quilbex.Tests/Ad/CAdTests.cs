@@ -26,6 +26,24 @@ public sealed class CAdTests
 
         Assert.Equal([1, 1, 1, 1, 1, 0], perRun);
         Assert.Equal(5, Settings.Current.GetInt(CAd.AskForReviewNowNumKey));
+        Assert.Equal(5, log.Events.Count(e => e.MessageTemplate.Text.Contains("address is set; nothing to open", StringComparison.Ordinal)));
+    }
+
+    [Fact]
+    public void The_country_that_picks_the_first_language_is_US() => Assert.Equal("US", CAd.getCountry());
+
+    [Fact]
+    public void The_device_country_comes_from_the_native_helper_and_is_logged_in_analytics()
+    {
+        using var w = new AdWorld();
+        CData.isOK = true;
+        w.Services.Analytics.SetCollectionEnabled(true);
+
+        var code = new CAd().getISO3Country();
+
+        Assert.Equal(w.Services.Native.GetIso3Country(), code);
+        Assert.Equal(3, code.Length);
+        Assert.Equal("ISO3Country_" + code, Assert.Single(w.AnalyticsEvents()).Name);
     }
 
     [Theory]

@@ -7,6 +7,7 @@ public sealed class BoardDescriptionTests
     public static TheoryData<string, string> BrokenDescriptions() => new()
     {
         { "gap", "tile 7 is missing" },
+        { "gap", "tile 10 is out of range 0..9" },
         { "duplicate", "tile 6 appears 2 times" },
         { "not a loop", "tile 2 at (2, 0) is not next to tile 3 at (2, 2)" },
         { "two roads on a cell", "tiles 4 and 5 share cell (2, 2)" },
@@ -16,6 +17,9 @@ public sealed class BoardDescriptionTests
         { "scenery on a real tile", "lot at (1, 4) of Type 5 is scenery and must have targetRoad 88, not 6" },
         { "lot on the road", "lot at (0, 0) lies on the road (tile 0)" },
         { "too short", "a loop needs at least 4 road tiles, found 2" },
+        { "two lots on a cell", "2 lots share cell (1, -1)" },
+        { "no road list", "the list Roads is missing" },
+        { "no lot list", "the list Houses is missing" },
     };
 
     [Theory]
@@ -93,6 +97,15 @@ public sealed class BoardDescriptionTests
                 break;
             case "lot on the road":
                 lots.Add(new TP_MapInfo.HouseType(0, 0, BoardNames.NoTile, 4, 0));
+                break;
+            case "two lots on a cell":
+                lots.Add(new TP_MapInfo.HouseType(1, -1, BoardNames.NoTile, 4, 0));
+                break;
+            case "no road list":
+                map.Roads = null!;
+                break;
+            case "no lot list":
+                map.Houses = null!;
                 break;
             case "too short":
                 roads.RemoveRange(2, 8);

@@ -36,6 +36,12 @@ public sealed class DieTests : IDisposable
         Assert.Equal(face + 1, PipsOnTop(die));
     }
 
+    [Theory]
+    [InlineData(-1)]
+    [InlineData(6)]
+    public void There_is_no_face_outside_0_to_5(int face) =>
+        Assert.Throws<ArgumentOutOfRangeException>(() => DieFaces.Show(_assets.Dice.Instantiate(_world.World), face));
+
     [Fact]
     public void Opposite_faces_add_up_to_seven()
     {

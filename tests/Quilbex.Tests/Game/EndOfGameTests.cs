@@ -80,6 +80,8 @@ public sealed class EndOfGameTests
         using var table = new GameTable(savedGame: Stored(0, Player("Yellow", coins: 0, free: 0, boom1: 0, boom3: 0), Player("Blue", houses: [(BlueLot, 2)])));
         table.StopOn(table.Human, BlueLot);
         table.Host.RunFor(1.5f);
+        var oldPawns = table.Control.Player.ToList();
+        var oldHouse = table.Control.HousesDic[BlueLot];
 
         table.Press("LosePanel/Restart");
         table.Host.RunFor(0.2f);
@@ -97,11 +99,21 @@ public sealed class EndOfGameTests
         Assert.Empty(table.Control.Player);
         Assert.Empty(table.Control.HousesDic);
         Assert.Equal("", table.Control.HIDic[BlueLot]._belong);
+        Assert.False(table.Shown("StatusBar"));
+        Assert.False(table.Control._Arrows!.ActiveSelf);
+        Assert.Equal(2, table.Events("ad").Count(e => (e.GetProperty("scenes").GetString(), e.GetProperty("position").GetString()) == ("", "C_Init")));
+        table.Host.Frame();
+        Assert.True(oldHouse.IsDestroyed);
+        Assert.All(oldPawns, p => Assert.True(p.IsDestroyed));
 
         table.Start(2);
         Assert.Equal(1500, table.Human.CoinNum);
         Assert.Equal(1500, SaveData.instance.Record("Yellow")!._propMessage.Coin);
         Assert.Equal("1500", table.TextOf("CoinParent/Text"));
+        Assert.All(Props.All, p => Assert.Equal((2, 2, "2"), (table.Hud.PropNum(p), table.Human.PropCount(p), table.TextOf("PropParent/" + p + "/Num/Text"))));
         Assert.False(table.Control.isOver);
+
+        table.Host.Click(table.Hud.PlayDiceButton.Node);
+        Assert.Single(table.Events("roll"));
     }
 }

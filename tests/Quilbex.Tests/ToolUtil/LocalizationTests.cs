@@ -162,6 +162,45 @@ public sealed class LocalizationTests : IDisposable
         Assert.Equal($"<color=#{(int)(r * 255):X2}{(int)(g * 255):X2}{(int)(b * 255):X2}>9</color>", tool.GetHtmlStringRGB(0, "9"));
     }
 
+    [Theory]
+    [InlineData(LanguageType.PT, "P1/Coin", "Imgs/PT/P1/Coin")]
+    [InlineData(LanguageType.PT, "P1/OnlyEnglish", "Imgs/En/P1/OnlyEnglish")]
+    [InlineData(LanguageType.En, "P1/Coin", "Imgs/En/P1/Coin")]
+    [InlineData(LanguageType.JP, "P1/Nowhere", null)]
+    public void Images_come_from_the_language_folder_else_the_english_one(LanguageType language, string name, string? expected)
+    {
+        foreach (var path in new[] { "Imgs/PT/P1/Coin", "Imgs/En/P1/Coin", "Imgs/En/P1/OnlyEnglish" }) WritePng(path);
+        Manager.SetLanguage(language);
+
+        Assert.Equal(expected, LanguageMgr.Instance.GetImg(name)?.ResourcePath);
+    }
+
+    [Theory]
+    [InlineData(true, "Pontos")]
+    [InlineData(false, "Score")]
+    public void A_toast_shows_the_translation_of_its_key_and_a_plain_toast_its_text_as_it_stands(bool translated, string expected)
+    {
+        Manager.SetLanguage(LanguageType.PT);
+        var view = Quilbex.Scenes.TipsLayout.Build(_t.World);
+        _t.Frame();
+
+        if (translated) view.OpenTipsView("Score");
+        else view.CreateTipsUI("Score");
+
+        var toast = Assert.Single(view.Node.Children, c => c.Name == "TipsUI" && c.ActiveSelf);
+        Assert.Equal(expected, toast.GetComponentInChildren<Text>()!.Value);
+    }
+
+    // The loader reads only a PNG's header (signature, then width and height in the IHDR chunk).
+    private void WritePng(string path)
+    {
+        var file = Path.Combine(_assets.Root, path + ".png");
+        Directory.CreateDirectory(Path.GetDirectoryName(file)!);
+        byte[] header = [0x89, (byte)'P', (byte)'N', (byte)'G', 13, 10, 26, 10, 0, 0, 0, 13, (byte)'I', (byte)'H', (byte)'D', (byte)'R', 0, 0, 0, 1, 0, 0, 0, 1];
+        File.WriteAllBytes(file, header);
+        Resources.ClearCache();
+    }
+
     [Fact]
     public void A_damaged_table_or_stored_language_leaves_keys_showing()
     {

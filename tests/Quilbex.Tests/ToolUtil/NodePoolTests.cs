@@ -60,6 +60,22 @@ public sealed class NodePoolTests : IDisposable
     }
 
     [Fact]
+    public void A_copy_handed_out_again_with_lifetime_0_keeps_its_earlier_lifetime()
+    {
+        var copy = NodePoolMgr.Instance.GetNode("Coins", Vector3.Zero, 2f)!;
+        _t.Run(2.1f);
+        Assert.False(copy.ActiveSelf);
+
+        Assert.Same(copy, NodePoolMgr.Instance.GetNode("Coins", Vector3.Zero, 0));
+        Assert.Equal(2f, copy.GetComponent<NodePoolInfo>()!.lifetime);
+        _t.Run(1.9f);
+        Assert.True(copy.ActiveSelf);
+        _t.Run(0.2f);
+        Assert.False(copy.ActiveSelf);
+        Assert.Equal(1, _pool.IdleCount);
+    }
+
+    [Fact]
     public void Unknown_pools_and_negative_lifetimes_hand_out_nothing()
     {
         Assert.Null(NodePoolMgr.Instance.GetNode("Nope", Vector3.Zero, 0));
