@@ -30,6 +30,7 @@ public sealed class DamagedSavedGameTests
         { Game("""{"_type":"Yellow","_house":null}"""), "houses null" },
         { """{"lsPlayerMessage":null,"currentPlayer":0}""", "players null" },
         { """{"lsPlayerMessage":[null,null],"currentPlayer":0}""", "players that are null" },
+        { Game("""{"_type":"Yellow"}""", ",null"), "a null player among real ones" },
         { """{"currentPlayer":0}""", "no players" },
         { Game("""{"_type":"yellow"}"""), "a colour in the wrong case" },
         { Game("""{"_type":"Pink"}"""), "an unknown colour" },
