@@ -1,4 +1,5 @@
 using Quilbex.Analytics;
+using Quilbex.CashOut;
 using Quilbex.Engine;
 using Quilbex.Partners;
 using Quilbex.ToolUtil;
@@ -15,7 +16,6 @@ public sealed class CAdTarno : CAdBase, IRewardedVideoListener, IInterstitialLis
 {
     public const float RewardRetrySeconds = 5;
     public const float BannerDelaySeconds = 15;
-    public const string OpenCashOutViewMessage = "OpenCashOutView";
 
     private readonly IAdvertisingSdk _ads;
     private readonly ICashRewardSdk _cashReward;
@@ -144,7 +144,7 @@ public sealed class CAdTarno : CAdBase, IRewardedVideoListener, IInterstitialLis
     {
         Log.Information("{Tag} OpenRdmSuccess", TAG);
         Log.Information("{Tag} cash-reward configuration: {Config}", TAG, config);
-        MessageCenter.DispatchMessage(OpenCashOutViewMessage);
+        MessageCenter.DispatchMessage(CashOutInfo.OpenCashOutView);
     }
 
     public void OpenRdmFail(string msg)

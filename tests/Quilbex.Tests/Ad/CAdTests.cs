@@ -1,5 +1,6 @@
 using Quilbex.Ad;
 using Quilbex.Analytics;
+using Quilbex.CashOut;
 using Quilbex.Engine;
 using Quilbex.Tests.Partners;
 using Quilbex.ToolUtil;
@@ -75,7 +76,7 @@ public sealed class CAdTests
         w.Services.Analytics.SetCollectionEnabled(true);
         var opened = 0;
         void OnOpen(MessageEntity? _) => opened++;
-        MessageCenter.AddMsgListener(CAdTarno.OpenCashOutViewMessage, OnOpen);
+        MessageCenter.AddMsgListener(CashOutInfo.OpenCashOutView, OnOpen);
         try
         {
             var facade = new CAd();
@@ -91,7 +92,7 @@ public sealed class CAdTests
         }
         finally
         {
-            MessageCenter.RemoveMsgListener(CAdTarno.OpenCashOutViewMessage, OnOpen);
+            MessageCenter.RemoveMsgListener(CashOutInfo.OpenCashOutView, OnOpen);
         }
     }
 
