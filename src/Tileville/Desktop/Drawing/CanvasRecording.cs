@@ -42,10 +42,19 @@ internal sealed class CanvasRecording : ICanvasRenderer, CanvasStills.ICommands
 
     /// <summary>
     /// Draws what was gathered onto <paramref name="canvas"/>: the veil left out, folded into what lies under it, the
-    /// runs that have stayed the same from the pictures of <paramref name="stills"/>, and the draws between two
-    /// changes of clip (or the veil, or a run) in <see cref="CanvasBatchOrder"/>.
+    /// runs that have stayed the same from the pictures of <paramref name="stills"/> (without it, every draw afresh),
+    /// and the draws between two changes of clip (or the veil, or a run) in <see cref="CanvasBatchOrder"/>.
     /// </summary>
-    public void Replay(RaylibCanvasRenderer canvas, CanvasStills stills)
+    public void Replay(RaylibCanvasRenderer canvas, CanvasStills? stills)
+    {
+        var next = 0;
+        if (stills is not null) next = ReplayRuns(canvas, stills);
+        Draw(canvas, next, _commands.Count);
+        canvas.Veil = Veil.None;
+    }
+
+    /// <summary>Draws the commands up to the end of the last run <paramref name="stills"/> shows; returns where that run ends.</summary>
+    private int ReplayRuns(RaylibCanvasRenderer canvas, CanvasStills stills)
     {
         _tracked.Clear();
         for (var i = 0; i < _commands.Count; i++) _tracked.Add(new Tracked(_commands[i], _clipBefore[i], i < _veilAt ? Veil : Veil.None));
@@ -75,8 +84,7 @@ internal sealed class CanvasRecording : ICanvasRenderer, CanvasStills.ICommands
             next = run.End;
         }
 
-        Draw(canvas, next, _commands.Count);
-        canvas.Veil = Veil.None;
+        return next;
     }
 
     /// <summary>Draws commands <paramref name="from"/> to <paramref name="to"/>, adding the bounds of their draws to <paramref name="bounds"/> if given.</summary>

@@ -12,9 +12,10 @@ namespace Tileville.Desktop.Drawing;
 /// <see cref="End"/>: the backdrop and the still opaque shapes come from <see cref="StillLayer"/> (else the backdrop
 /// is drawn afresh), the other opaque shapes go through <see cref="ShapeBatch"/> together, before anything that
 /// blends (billboards, particles, see-through shapes) and at the end, so what blends still finds every shape
-/// gathered before it in the depth buffer, or in the still picture's depths.
+/// gathered before it in the depth buffer, or in the still picture's depths. Without <paramref name="stillPicture"/>
+/// every frame draws the backdrop and all its shapes afresh.
 /// </summary>
-internal sealed unsafe class RaylibWorldRenderer(TextureCache textures, SceneDrawing drawing) : IWorldRenderer
+internal sealed unsafe class RaylibWorldRenderer(TextureCache textures, SceneDrawing drawing, bool stillPicture = true) : IWorldRenderer
 {
     private readonly ShapeBatch _shapes = drawing.Shapes;
     private readonly StillLayer _still = drawing.Still;
@@ -39,7 +40,7 @@ internal sealed unsafe class RaylibWorldRenderer(TextureCache textures, SceneDra
     public void End(Veil veil)
     {
         _shapes.Begin(_camera, _viewport);
-        var baked = _still.Begin(_opaque, _camera, _viewport, _shapes, drawing.Backdrop);
+        var baked = stillPicture ? _still.Begin(_opaque, _camera, _viewport, _shapes, drawing.Backdrop) : default;
         var overPicture = !baked.IsEmpty;
         if (overPicture) _still.Present(_viewport, veil);
         else

@@ -30,6 +30,7 @@ internal sealed unsafe class DesktopHost : IDisposable
     private readonly CanvasRecording _canvasRecording = new();
     private readonly SceneDrawing _drawing;
     private readonly RaylibWorldRenderer _scene;
+    private readonly bool _frameCaches;
     private bool _presented;
     private bool _disposed;
 
@@ -52,9 +53,11 @@ internal sealed unsafe class DesktopHost : IDisposable
         _resources = resources;
         _drawing = drawing ?? new SceneDrawing();
         _canvas = new RaylibCanvasRenderer(resources.Textures, new TextPainter(resources.Fonts), _drawing.Quads);
-        _scene = new RaylibWorldRenderer(resources.Textures, _drawing);
+        _frameCaches = options.FrameCaches;
+        _scene = new RaylibWorldRenderer(resources.Textures, _drawing, _frameCaches);
         _input = new InputPump(world.Input);
         Log.Information("<Desktop> window {Width} x {Height} open", options.Width, options.Height);
+        if (!_frameCaches) Log.Information("<Desktop> frame caches off: every frame is drawn afresh");
     }
 
     /// <summary>Runs one frame; with <paramref name="screenshotPath"/>, the drawn frame is also written there as a PNG.</summary>
@@ -145,7 +148,7 @@ internal sealed unsafe class DesktopHost : IDisposable
         Rlgl.Translatef(letterbox.Offset.X, letterbox.Offset.Y, 0);
         Rlgl.Scalef(letterbox.Scale, letterbox.Scale, 1);
         _canvas.Begin(letterbox);
-        _canvasRecording.Replay(_canvas, _drawing.CanvasStills);
+        _canvasRecording.Replay(_canvas, _frameCaches ? _drawing.CanvasStills : null);
         _canvas.End();
         Rlgl.PopMatrix();
     }

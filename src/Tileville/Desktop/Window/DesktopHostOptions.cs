@@ -19,6 +19,12 @@ internal sealed record DesktopHostOptions
     /// <summary>Off for tests that must not touch the sound system.</summary>
     public bool OpenAudio { get; init; } = true;
 
+    /// <summary>
+    /// Off to draw every frame afresh: no still picture of the scene or of the canvas's steady runs is kept from one
+    /// frame to the next, so a fault in one of them shows as a difference.
+    /// </summary>
+    public bool FrameCaches { get; init; } = true;
+
     /// <summary>Where assets/Fonts is; defaults to the engine's assets folder.</summary>
     public string? FontsFolder { get; init; }
 }

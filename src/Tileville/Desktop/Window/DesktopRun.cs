@@ -16,7 +16,7 @@ internal static class DesktopRun
     {
         using var stop = new StopSignal();
         NativeHeap.ReturnLargeBlocksWhenFreed(); // before the pictures, fonts and shaders are made
-        var hostOptions = new DesktopHostOptions().OpenedAt(options.Window);
+        var hostOptions = new DesktopHostOptions { FrameCaches = options.FrameCaches }.OpenedAt(options.Window);
         // While the window opens, which takes longest: the shapes' meshes are built, the fonts read and rasterised and
         // the sound device opened (after logging starts, so that their warnings are kept), and the first scene is
         // built and its first frame stepped. Only uploads and drawing need the window.
