@@ -2,7 +2,7 @@ using Quilbex.Analytics;
 using Quilbex.Engine;
 using Serilog;
 using Tileville.CommandLine;
-using Tileville.Desktop;
+using Tileville.Desktop.Window;
 using Tileville.Headless;
 
 namespace Tileville;

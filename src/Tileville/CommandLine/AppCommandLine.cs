@@ -90,6 +90,11 @@ internal sealed class AppCommandLine
         Description = "With --autoplay: advance in fixed 1/60 s frames instead of straight to the next thing due (slower; same games).",
     };
 
+    private readonly Option<bool> _noFrameCaches = new("--no-frame-caches")
+    {
+        Description = "Draw every frame of the window afresh, keeping no still pictures from one frame to the next (for tracking down a drawing fault; slower).",
+    };
+
     public AppCommandLine()
     {
         _window.Validators.Add(r =>
@@ -100,7 +105,7 @@ internal sealed class AppCommandLine
         _cashOut.AcceptOnlyFromAmong("on", "off");
         Command = new RootCommand("Tileville: a casual board game.")
         {
-            _dataDir, _headless, _frames, _screenshot, _journal, _seed, _scene, _autoplay, _players, _games, _cashOut, _fixedSteps, _window,
+            _dataDir, _headless, _frames, _screenshot, _journal, _seed, _scene, _autoplay, _players, _games, _cashOut, _fixedSteps, _window, _noFrameCaches,
         };
         Command.Validators.Add(Validate);
     }
@@ -128,7 +133,8 @@ internal sealed class AppCommandLine
             result.GetValue(_cashOut) == "on",
             temporary,
             result.GetValue(_fixedSteps),
-            WindowSize.Parse(result.GetValue(_window)));
+            WindowSize.Parse(result.GetValue(_window)),
+            !result.GetValue(_noFrameCaches));
     }
 
     private void Validate(CommandResult result)
@@ -137,6 +143,8 @@ internal sealed class AppCommandLine
             result.AddError("--screenshot needs a window; it cannot be combined with --headless.");
         if (result.GetValue(_headless) && result.GetValue(_window) is not null)
             result.AddError("--window needs a window; it cannot be combined with --headless.");
+        if (result.GetValue(_headless) && result.GetValue(_noFrameCaches))
+            result.AddError("--no-frame-caches changes how the window draws; it cannot be combined with --headless.");
         if (result.GetValue(_autoplay) && !result.GetValue(_headless))
             result.AddError("--autoplay runs without a window; add --headless.");
         if (!result.GetValue(_autoplay) && result.GetValue(_fixedSteps))

@@ -1,6 +1,7 @@
 namespace Tileville.CommandLine;
 
 /// <summary>What the command line asked for, after parsing and checks.</summary>
+/// <param name="FrameCaches">Off: the window draws every frame afresh, keeping no still pictures from one frame to the next.</param>
 /// <param name="DataDirIsTemporary">The data folder is a fresh one made for this run (autoplay without --data-dir); it goes at the end.</param>
 internal sealed record AppOptions(
     string DataDir,
@@ -16,7 +17,8 @@ internal sealed record AppOptions(
     bool CashOut = false,
     bool DataDirIsTemporary = false,
     bool FixedSteps = false,
-    WindowSize? Window = null)
+    WindowSize? Window = null,
+    bool FrameCaches = true)
 {
     public const int DefaultPlayers = 4;
 }

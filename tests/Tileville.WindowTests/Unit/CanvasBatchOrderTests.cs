@@ -1,5 +1,5 @@
 using Quilbex.Engine;
-using Tileville.Desktop;
+using Tileville.Desktop.Drawing;
 
 namespace Tileville.WindowTests.Unit;
 

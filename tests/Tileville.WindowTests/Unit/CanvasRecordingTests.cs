@@ -1,6 +1,6 @@
 using System.Numerics;
 using Quilbex.Engine;
-using Tileville.Desktop;
+using Tileville.Desktop.Drawing;
 
 namespace Tileville.WindowTests.Unit;
 

@@ -34,11 +34,21 @@ public class CommandLineTests
     }
 
     [Theory]
+    [InlineData(true)]
+    [InlineData(false, "--no-frame-caches")]
+    public void The_window_keeps_its_frame_caches_unless_told_not_to(bool kept, params string[] args)
+    {
+        var cli = new AppCommandLine();
+        Assert.Equal(kept, cli.Bind(cli.Parse(args), null, Home).FrameCaches);
+    }
+
+    [Theory]
     [InlineData("--bogus")]
     [InlineData("--frames", "x")]
     [InlineData("--frames", "0")]
     [InlineData("--seed", "1.5")]
     [InlineData("--headless", "--screenshot", "a.png")]
+    [InlineData("--headless", "--no-frame-caches")]
     public void Refuses_unknown_options_and_bad_values(params string[] args) =>
         Assert.NotEmpty(new AppCommandLine().Parse(args).Errors);
 

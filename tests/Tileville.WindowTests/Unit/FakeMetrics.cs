@@ -1,5 +1,5 @@
 using Quilbex.Engine;
-using Tileville.Desktop.Text;
+using Tileville.Desktop.Drawing.Text;
 
 namespace Tileville.WindowTests.Unit;
 

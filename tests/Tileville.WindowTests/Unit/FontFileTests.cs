@@ -1,4 +1,4 @@
-using Tileville.Desktop.Text;
+using Tileville.Desktop.Drawing.Text;
 
 namespace Tileville.WindowTests.Unit;
 

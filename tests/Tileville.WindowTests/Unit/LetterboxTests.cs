@@ -1,5 +1,5 @@
 using System.Numerics;
-using Tileville.Desktop;
+using Tileville.Desktop.Drawing;
 
 namespace Tileville.WindowTests.Unit;
 

@@ -1,4 +1,4 @@
-using Tileville.Desktop;
+using Tileville.Desktop.Native;
 
 namespace Tileville.WindowTests.Unit;
 

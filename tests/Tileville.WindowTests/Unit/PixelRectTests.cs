@@ -1,5 +1,6 @@
 using System.Numerics;
-using Tileville.Desktop;
+using Tileville.Desktop.Drawing;
+using Tileville.Desktop.Stills;
 
 namespace Tileville.WindowTests.Unit;
 

@@ -1,4 +1,4 @@
-using Tileville.Desktop;
+using Tileville.Desktop.Window;
 using Tileville.WindowTests.Support;
 
 namespace Tileville.WindowTests.Unit;

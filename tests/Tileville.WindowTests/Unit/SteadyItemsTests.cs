@@ -1,4 +1,4 @@
-using Tileville.Desktop;
+using Tileville.Desktop.Stills;
 
 namespace Tileville.WindowTests.Unit;
 

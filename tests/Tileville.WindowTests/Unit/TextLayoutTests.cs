@@ -1,6 +1,6 @@
 using System.Numerics;
 using Quilbex.Engine;
-using Tileville.Desktop.Text;
+using Tileville.Desktop.Drawing.Text;
 
 namespace Tileville.WindowTests.Unit;
 

@@ -1,5 +1,5 @@
 using Tileville.CommandLine;
-using Tileville.Desktop;
+using Tileville.Desktop.Window;
 
 namespace Tileville.WindowTests.Unit;
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Quilbex.Engine;
-using Tileville.Desktop;
+using Tileville.Desktop.Drawing;
+using Tileville.Desktop.Window;
 
 namespace Tileville.WindowTests.Window;
 

@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using Quilbex.Engine;
 using Quilbex.Scenes;
-using Tileville.Desktop;
+using Tileville.Desktop.Window;
 using Tileville.WindowTests.Support;
 
 namespace Tileville.WindowTests.Window;

@@ -1,7 +1,8 @@
 using System.Diagnostics;
 using System.Numerics;
 using Quilbex.Engine;
-using Tileville.Desktop;
+using Tileville.Desktop.Drawing;
+using Tileville.Desktop.Window;
 using Tileville.WindowTests.Support;
 
 namespace Tileville.WindowTests.Window;
