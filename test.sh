@@ -4,6 +4,7 @@
 set -euo pipefail
 cd "$(dirname "$0")"
 scripts/setup.sh
+echo "Building Tileville and its tests..."
 dotnet build Tileville.slnx -v quiet -nologo
 dotnet test Tileville.slnx --no-build -v quiet -nologo --logger "console;verbosity=minimal" "$@"
 [ $# -gt 0 ] || scripts/release-smoke.sh

@@ -1,6 +1,7 @@
 using Quilbex.Analytics;
 using Quilbex.Engine;
 using Serilog;
+using Serilog.Events;
 using Tileville.CommandLine;
 using Tileville.Desktop.Window;
 using Tileville.Headless;
@@ -12,6 +13,13 @@ internal static class App
 {
     public static int Run(AppOptions options)
     {
+        // Before anything starts, so that the reason is all the console shows.
+        if (!options.Headless && WindowDisplay.IsMissing)
+        {
+            Console.Error.WriteLine($"Tileville cannot open its window. {WindowDisplay.MissingMessage}");
+            return 1;
+        }
+
         DataFolderLock? folderLock;
         try
         {
@@ -36,7 +44,7 @@ internal static class App
     {
         // The data folder and logging, then the world, are made off the main thread while it opens the window:
         // each takes a while and the window needs neither. What the first scene reads is readied beside them.
-        var logging = Task.Run(() => StartLogging(options.DataDir));
+        var logging = Task.Run(() => StartLogging(options));
         // The JSON readers and SQLite are warmed beside logging: they read no file of ours and log nothing.
         var readers = Task.Run(Quilbex.Scenes.Game.GameScene.WarmReaders);
         var sqlite = Task.Run(Settings.WarmUp);
@@ -83,11 +91,14 @@ internal static class App
         }
     }
 
-    private static void StartLogging(string dataDir)
+    private static void StartLogging(AppOptions options)
     {
-        Directory.CreateDirectory(dataDir);
-        AppLogging.Configure(dataDir);
-        Log.Information("Tileville starting; data folder {DataDir}", dataDir);
+        Directory.CreateDirectory(options.DataDir);
+        // Autoplay games go by by the hundred: from its first line to its last the console shows warnings and the
+        // summary only; the log file keeps every line.
+        if (options.Autoplay) AppLogging.ConsoleLevel.MinimumLevel = LogEventLevel.Warning;
+        AppLogging.Configure(options.DataDir);
+        Log.Information("Tileville starting; data folder {DataDir}", options.DataDir);
     }
 
     private static World CreateWorld(AppOptions options)

@@ -35,8 +35,23 @@ public sealed partial class ShippedTableTests
 
         var result = ExcelTool.Build(WorkbookPath, rebuilt);
 
-        Assert.Empty(result.Warnings);
-        Assert.Equal(File.ReadAllText(TablePath), File.ReadAllText(rebuilt));
+        Assert.True(result.Warnings.Count == 0, "The workbook builds with warnings:\n" + string.Join("\n", result.Warnings));
+        Assert.True(File.ReadAllText(TablePath) == File.ReadAllText(rebuilt), TableDifference(result.Table));
+    }
+
+    // Whole rows, so that the message says which texts to look at however long the file is.
+    private static string TableDifference(ExcelManager built)
+    {
+        static string Line(List<string> row) => "  " + string.Join(" | ", row);
+        var inWorkbook = built._dataArray.Select(i => Line(i.Items)).ToList();
+        var inTable = Rows.Value.Select(Line).ToList();
+        var onlyInWorkbook = inWorkbook.Except(inTable).ToList();
+        var onlyInTable = inTable.Except(inWorkbook).ToList();
+        var rows = onlyInWorkbook.Count + onlyInTable.Count == 0
+            ? "The rows are the same; the file is laid out differently."
+            : string.Join("\n", ["Rows only in the workbook:", .. onlyInWorkbook, "Rows only in the table:", .. onlyInTable]);
+        return $"{ExcelConfig.DefaultOutput} is not what {ExcelConfig.DefaultWorkbook} builds: run "
+               + "`dotnet run --project tools/LanguageTable` in the repository's folder, then tools/fonts/subset.sh.\n" + rows;
     }
 
     [Fact]
@@ -109,7 +124,8 @@ public sealed partial class ShippedTableTests
     [MemberData(nameof(KeysInCode))]
     public void The_table_holds_each_key_the_code_looks_up(string key)
     {
-        Assert.Single(Rows.Value, row => row[0] == key);
+        var rows = Rows.Value.Count(row => row[0] == key);
+        Assert.True(rows == 1, $"The table has {rows} rows with the English text \"{key}\" in column A of {ExcelConfig.DefaultWorkbook}; the code looks it up, so it needs exactly one.");
     }
 
     [Theory]
@@ -126,7 +142,7 @@ public sealed partial class ShippedTableTests
 
         var loads = fonts.SelectMany(f => f.Codepoints.EnumerateRunes()).GroupBy(r => r).ToDictionary(g => g.Key, g => g.Count());
         var used = Rows.Value.SelectMany(row => row).SelectMany(t => t.EnumerateRunes()).Distinct();
-        var missing = used.Where(r => loads.GetValueOrDefault(r) != 1).Select(r => $"U+{r.Value:X4}");
-        Assert.Empty(missing);
+        var missing = used.Where(r => loads.GetValueOrDefault(r) != 1).Select(r => $"U+{r.Value:X4} {r}").ToList();
+        Assert.True(missing.Count == 0, $"Not loaded by exactly one {style} font (run tools/fonts/subset.sh): {string.Join(", ", missing)}");
     }
 }

@@ -11,12 +11,20 @@ public static class SceneCatalog
     public const int BoardPreview = 3;
     public const int SlotMachinePreview = 4;
 
+    private static readonly (string Name, Action<World> Build)[] Scenes =
+    [
+        (Quilbex.Scenes.Game.GameScene.Name, Quilbex.Scenes.Game.GameScene.Build),
+        ("Showcase", ShowcaseScene.Build),
+        ("Demo", DemoScene.Build),
+        ("BoardPreview", Board.BoardPreviewScene.Build),
+        ("SlotMachinePreview", SlotMachinePreviewScene.Build),
+    ];
+
+    /// <summary>The scenes' names in build order, for choosing one before a world exists (the command line).</summary>
+    public static IReadOnlyList<string> Names { get; } = Array.ConvertAll(Scenes, s => s.Name);
+
     public static void Register(World world)
     {
-        world.Scenes.Register(Quilbex.Scenes.Game.GameScene.Name, Quilbex.Scenes.Game.GameScene.Build);
-        world.Scenes.Register("Showcase", ShowcaseScene.Build);
-        world.Scenes.Register("Demo", DemoScene.Build);
-        world.Scenes.Register("BoardPreview", Board.BoardPreviewScene.Build);
-        world.Scenes.Register("SlotMachinePreview", SlotMachinePreviewScene.Build);
+        foreach (var (name, build) in Scenes) world.Scenes.Register(name, build);
     }
 }

@@ -1,5 +1,6 @@
 using System.CommandLine;
 using System.CommandLine.Parsing;
+using Quilbex.Scenes;
 
 namespace Tileville.CommandLine;
 
@@ -43,11 +44,12 @@ internal sealed class AppCommandLine
     {
         Description = "Seed of the random sources, to replay a game exactly.",
         HelpName = "S",
+        CustomParser = r => WholeNumber.Within(r, int.MinValue, int.MaxValue, "--seed must be a whole number, e.g. 7."),
     };
 
     private readonly Option<string?> _scene = new("--scene")
     {
-        Description = "Start in the scene of this name instead of the first one (for looking at one screen).",
+        Description = $"Start in this scene instead of the first one (for looking at one screen): {SceneNames}.",
         HelpName = "NAME",
     };
 
@@ -95,8 +97,19 @@ internal sealed class AppCommandLine
         Description = "Draw every frame of the window afresh, keeping no still pictures from one frame to the next (for tracking down a drawing fault; slower).",
     };
 
+    private static readonly string SceneNames = string.Join(", ", SceneCatalog.Names);
+
+    /// <summary>The options that only change how --autoplay plays; without it they are refused rather than ignored.</summary>
+    private readonly Option[] _autoplayOnly;
+
     public AppCommandLine()
     {
+        _autoplayOnly = [_players, _games, _cashOut, _fixedSteps];
+        _scene.Validators.Add(r =>
+        {
+            if (r.Tokens is [{ Value: var name }] && !SceneCatalog.Names.Contains(name))
+                r.AddError($"--scene must be one of: {SceneNames} (not '{name}').");
+        });
         _window.Validators.Add(r =>
         {
             if (r.Tokens is [{ Value: var text }] && WindowSize.Parse(text) is null)
@@ -147,8 +160,13 @@ internal sealed class AppCommandLine
             result.AddError("--no-frame-caches changes how the window draws; it cannot be combined with --headless.");
         if (result.GetValue(_autoplay) && !result.GetValue(_headless))
             result.AddError("--autoplay runs without a window; add --headless.");
-        if (!result.GetValue(_autoplay) && result.GetValue(_fixedSteps))
-            result.AddError("--fixed-steps only changes how --autoplay advances time.");
+        if (!result.GetValue(_autoplay))
+        {
+            // Given on the command line, not filled in by a default.
+            foreach (var option in _autoplayOnly.Where(o => result.GetResult(o) is { Implicit: false }))
+                result.AddError($"{option.Name} only applies to --headless --autoplay.");
+        }
+
         // Whether --frames was given, not its value: one that does not parse is reported on its own.
         if (result.GetValue(_autoplay) && (result.GetResult(_frames) is not null || result.GetValue(_scene) is not null))
             result.AddError("--autoplay plays whole games of the game scene; --frames and --scene do not apply.");

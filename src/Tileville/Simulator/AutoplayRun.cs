@@ -1,5 +1,4 @@
 using Quilbex.Engine;
-using Serilog.Events;
 using Tileville.CommandLine;
 
 namespace Tileville.Simulator;
@@ -18,9 +17,6 @@ internal static class AutoplayRun
     public static int Run(World world, AppOptions options, TextWriter output)
     {
         var note = options.CashOut ? CashOutNote : null;
-        // Games go by by the hundred: the console shows warnings and the summary, the log file keeps every line.
-        var consoleLevel = AppLogging.ConsoleLevel.MinimumLevel;
-        AppLogging.ConsoleLevel.MinimumLevel = LogEventLevel.Warning;
         // A scratch folder is removed at the end, so its settings need not reach the disk (each frame's commit is
         // a synchronous write); with --data-dir the store on disk is kept, and soaked. Frames come far faster than
         // a disk commits them, so a commit holds the frames of a few hundredths of a second, and ends at a frame.
@@ -59,7 +55,6 @@ internal static class AutoplayRun
         }
         finally
         {
-            AppLogging.ConsoleLevel.MinimumLevel = consoleLevel;
             if (scratch is not null)
             {
                 Journal.Close();

@@ -63,6 +63,13 @@ public class CommandLineTests
     [InlineData("--frames must be a number from 1 to 2147483647.", "--headless", "--frames", "-1")]
     [InlineData("--frames and --scene do not apply", "--headless", "--autoplay", "--frames", "99999999999")]
     [InlineData("--window must be a width and a height in pixels", "--window", "2147483647x2147483647")]
+    [InlineData("--seed must be a whole number, e.g. 7.", "--seed", "abc")]
+    [InlineData("--scene must be one of: Game, Showcase, Demo, BoardPreview, SlotMachinePreview (not 'Nope').", "--scene", "Nope")]
+    [InlineData("--scene must be one of:", "--scene", "showcase")]
+    [InlineData("--games only applies to --headless --autoplay.", "--games", "2")]
+    [InlineData("--players only applies to --headless --autoplay.", "--headless", "--players", "3")]
+    [InlineData("--cashout only applies to --headless --autoplay.", "--cashout", "off")]
+    [InlineData("--fixed-steps only applies to --headless --autoplay.", "--headless", "--fixed-steps")]
     public void A_number_out_of_range_is_refused_with_a_clear_message(string message, params string[] args) =>
         Assert.Contains(new AppCommandLine().Parse(args).Errors, e => e.Message.Contains(message, StringComparison.Ordinal));
 
@@ -78,4 +85,22 @@ public class CommandLineTests
         var options = cli.Bind(parsed, null, Home);
         Assert.Equal((players, games), (options.Players, options.Games));
     }
+
+    public static TheoryData<string> SceneNames => [.. Quilbex.Scenes.SceneCatalog.Names];
+
+    [Theory]
+    [MemberData(nameof(SceneNames))]
+    public void Every_scene_can_be_named_and_the_help_lists_it(string scene)
+    {
+        var cli = new AppCommandLine();
+        var parsed = cli.Parse(["--scene", scene]);
+
+        Assert.Empty(parsed.Errors);
+        Assert.Equal(scene, cli.Bind(parsed, null, Home).Scene);
+        Assert.Contains(scene, cli.Command.Options.Single(o => o.Name == "--scene").Description);
+    }
+
+    [Fact]
+    public void A_seed_may_be_negative() =>
+        Assert.Equal(-3, new AppCommandLine().Parse(["--seed", "-3"]).GetValue<int?>("--seed"));
 }

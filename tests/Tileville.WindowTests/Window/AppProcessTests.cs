@@ -34,6 +34,7 @@ public class AppProcessTests(XDisplay display)
         Assert.Equal(0, code);
         foreach (var option in new[] { "--data-dir", "--headless", "--frames", "--screenshot", "--journal", "--seed" })
             Assert.Contains(option, output);
+        Assert.Contains("Game, Showcase, Demo, BoardPreview, SlotMachinePreview", output);
     }
 
     [Fact]
@@ -59,7 +60,33 @@ public class AppProcessTests(XDisplay display)
         var (code, output) = AppProcess.Run(temp.Path, display: null, "--frames", "1");
 
         Assert.NotEqual(0, code);
-        Assert.Contains("No display", output);
+        // The reason alone: nothing was started that could print before it, and no stack trace.
+        Assert.Equal("Tileville cannot open its window. No display to open a window on: set DISPLAY (or use xvfb-run), or run with --headless.", output.Trim());
+    }
+
+    [Fact]
+    public void A_window_without_a_sound_card_logs_one_line_about_it()
+    {
+        using var temp = new TempFolder();
+
+        var (code, output) = AppProcess.Run(temp.Path, display.Name, "--frames", "3");
+
+        Assert.True(code == 0, output);
+        Assert.DoesNotContain("ALSA lib", output);
+        Assert.DoesNotContain("WARNING: AUDIO", output);
+        Assert.Single(output.Split('\n'), l => l.Contains("<Audio>"));
+    }
+
+    [Fact]
+    public void Autoplay_shows_only_its_summary_on_the_console()
+    {
+        using var temp = new TempFolder();
+
+        var (code, output) = AppProcess.Run(temp.Path, display: null, "--headless", "--autoplay", "--players", "2", "--seed", "4");
+
+        Assert.True(code == 0, output);
+        Assert.StartsWith("Autoplay:", output);
+        Assert.DoesNotContain("[INF]", output);
     }
 
     [Fact]

@@ -11,10 +11,7 @@ internal sealed class GameWindow : IDisposable
 
     public static GameWindow Open(DesktopHostOptions options)
     {
-        // Raylib crashes rather than fails when there is no display to open a window on.
-        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
-            && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
-            throw new InvalidOperationException("No display to open a window on: set DISPLAY (or use xvfb-run), or run with --headless.");
+        if (WindowDisplay.IsMissing) throw new InvalidOperationException(WindowDisplay.MissingMessage);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         // Developer only: TILEVILLE_UNCAPPED=1 neither waits for vsync nor paces frames, for measuring frame times.
         var uncapped = Environment.GetEnvironmentVariable("TILEVILLE_UNCAPPED") == "1";
