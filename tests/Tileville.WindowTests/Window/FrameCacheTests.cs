@@ -20,10 +20,9 @@ public sealed class FrameCacheTests : IDisposable
     // shapes that came to rest were taken into the scene's still picture.
     private static readonly int[] Compared = [30, 60, 100, 160];
 
-    // A house's storey and the slab on it have faces in one plane, and which of them wins a pixel depends on the
-    // order they are drawn in, which the still picture changes: some 330 pixels of the board. A cache that draws
+    // A few pixels where faces meet edge to edge may round the other way (7 on this board); a cache that draws
     // wrongly (a shape left out of the picture, a picture laid short of its draws) changes thousands.
-    private const int MostDiffering = 1000;
+    private const int MostDiffering = 50;
 
     private readonly TempFolder _temp = new();
 

@@ -12,13 +12,16 @@ internal static class HouseStoreyModel
 {
     private const float H = TP_CreateMap.StoreyHeight;
     private const float Width = 0.24f;
+    private const float LedgeRise = 0.003f;
 
     public static void Build(Node storey, string colour)
     {
         var wall = BoardPalette.Player(colour);
         Shapes.Add(storey, ShapeKind.Box, wall, new Vector3(Width, H, Width), new Vector3(0, H / 2, 0));
         Windows(storey);
-        Shapes.Add(storey, ShapeKind.Box, BoardPalette.Lighter(wall, 0.6f), new Vector3(Width + 0.018f, 0.02f, Width + 0.018f), new Vector3(0, H - 0.01f, 0));
+        // The ledge stands a hair above the wall's top, so that the two tops are not one plane for the depth test to
+        // split between them by drawing order.
+        Shapes.Add(storey, ShapeKind.Box, BoardPalette.Lighter(wall, 0.6f), new Vector3(Width + 0.018f, 0.02f, Width + 0.018f), new Vector3(0, H - 0.01f + LedgeRise, 0));
         Roof(Shapes.Group(storey, "Roof", new Vector3(0, H, 0)), colour, BoardPalette.Deep(colour));
     }
 
