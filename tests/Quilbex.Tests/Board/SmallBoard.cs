@@ -1,6 +1,5 @@
 using System.Text.Json;
 using Quilbex.Engine;
-using Quilbex.Engine.Tests;
 using Quilbex.Scenes.Board;
 using Quilbex.Tests.Support;
 

@@ -1,6 +1,5 @@
 using System.Text.Json.Nodes;
 using Quilbex.Engine;
-using Quilbex.Engine.Tests;
 using Quilbex.Scenes;
 using Quilbex.Tests.Game;
 using Quilbex.Tests.Partners;

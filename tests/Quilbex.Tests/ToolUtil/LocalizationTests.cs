@@ -1,6 +1,5 @@
 using System.Text.Json;
 using Quilbex.Engine;
-using Quilbex.Engine.Tests;
 using Quilbex.Tests.Partners;
 using Quilbex.Tests.Quality;
 using Quilbex.Tests.Support;
