@@ -30,7 +30,7 @@ public sealed class ResourcesTests
         {
             Directory.CreateDirectory(Path.Combine(dir, "Data"));
             File.WriteAllText(Path.Combine(dir, "Data", "config.json"), "{\"a\":3}");
-            WriteWav(Path.Combine(dir, "Data", "beep.wav"), seconds: 0.5f);
+            ToneWav.Write(Path.Combine(dir, "Data", "beep.wav"), seconds: 0.5f, sampleRate: 8000);
             Resources.Root = dir;
             Assert.Equal("{\"a\":3}", Resources.Load<TextAsset>("Data/config")!.Text);
             Assert.Equal(3, Resources.LoadJson<Dictionary<string, int>>("Data/config")!["a"]);
@@ -43,25 +43,5 @@ public sealed class ResourcesTests
             Resources.Root = previous;
             Directory.Delete(dir, true);
         }
-    }
-
-    private static void WriteWav(string path, float seconds)
-    {
-        const int rate = 8000;
-        var samples = (int)(rate * seconds);
-        using var w = new BinaryWriter(File.Create(path));
-        w.Write("RIFF"u8);
-        w.Write(36 + samples * 2);
-        w.Write("WAVEfmt "u8);
-        w.Write(16);
-        w.Write((short)1);
-        w.Write((short)1);
-        w.Write(rate);
-        w.Write(rate * 2);
-        w.Write((short)2);
-        w.Write((short)16);
-        w.Write("data"u8);
-        w.Write(samples * 2);
-        w.Write(new byte[samples * 2]);
     }
 }
