@@ -24,24 +24,14 @@ public sealed class ResourcesTests
     [Fact]
     public void Assets_load_by_path_without_extension()
     {
-        var dir = Directory.CreateTempSubdirectory("assets").FullName;
-        var previous = Resources.Root;
-        try
-        {
-            Directory.CreateDirectory(Path.Combine(dir, "Data"));
-            File.WriteAllText(Path.Combine(dir, "Data", "config.json"), "{\"a\":3}");
-            ToneWav.Write(Path.Combine(dir, "Data", "beep.wav"), seconds: 0.5f, sampleRate: 8000);
-            Resources.Root = dir;
-            Assert.Equal("{\"a\":3}", Resources.Load<TextAsset>("Data/config")!.Text);
-            Assert.Equal(3, Resources.LoadJson<Dictionary<string, int>>("Data/config")!["a"]);
-            Assert.Equal(0.5f, Resources.Load<AudioClip>("Data/beep")!.Length, 3);
-            Assert.Single(Resources.LoadAll<AudioClip>("Data"));
-            Assert.Null(Resources.Load<Sprite>("Data/missing"));
-        }
-        finally
-        {
-            Resources.Root = previous;
-            Directory.Delete(dir, true);
-        }
+        using var assets = new TempAssets();
+        assets.Write("Data/config.json", "{\"a\":3}");
+        ToneWav.Write(Path.Combine(assets.Root, "Data", "beep.wav"), seconds: 0.5f, sampleRate: 8000);
+
+        Assert.Equal("{\"a\":3}", Resources.Load<TextAsset>("Data/config")!.Text);
+        Assert.Equal(3, Resources.LoadJson<Dictionary<string, int>>("Data/config")!["a"]);
+        Assert.Equal(0.5f, Resources.Load<AudioClip>("Data/beep")!.Length, 3);
+        Assert.Single(Resources.LoadAll<AudioClip>("Data"));
+        Assert.Null(Resources.Load<Sprite>("Data/missing"));
     }
 }

@@ -1,7 +1,6 @@
 using System.Text.Json;
 using Quilbex.Engine;
 using Quilbex.Scenes.Board;
-using Quilbex.Tests.Support;
 
 namespace Quilbex.Tests.Board;
 

@@ -3,7 +3,6 @@ using Quilbex.Engine;
 using Quilbex.Scenes;
 using Quilbex.Tests.Game;
 using Quilbex.Tests.Partners;
-using Quilbex.Tests.Support;
 using Serilog.Events;
 
 namespace Quilbex.Tests.Quality;

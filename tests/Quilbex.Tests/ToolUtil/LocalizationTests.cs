@@ -2,7 +2,6 @@ using System.Text.Json;
 using Quilbex.Engine;
 using Quilbex.Tests.Partners;
 using Quilbex.Tests.Quality;
-using Quilbex.Tests.Support;
 using Quilbex.ToolUtil;
 using Serilog.Events;
 
