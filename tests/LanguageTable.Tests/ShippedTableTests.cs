@@ -31,7 +31,8 @@ public sealed partial class ShippedTableTests
     [Fact]
     public void The_committed_table_is_what_the_committed_workbook_builds()
     {
-        var rebuilt = Path.Combine(Directory.CreateTempSubdirectory("langtable-").FullName, "LanguageConfig.json");
+        using var folder = new TempFolder();
+        var rebuilt = folder.File("LanguageConfig.json");
 
         var result = ExcelTool.Build(WorkbookPath, rebuilt);
 
