@@ -5,7 +5,7 @@ namespace Tileville.ArtGen.Tests;
 /// <summary>The PNGs and sidecars in the repository are exactly what the code draws now.</summary>
 public sealed class CommittedImagesTests(GeneratedImages images) : IClassFixture<GeneratedImages>
 {
-    private static readonly string CommittedRoot = FindImagesFolder();
+    private static readonly string CommittedRoot = Path.Combine(RepoFolder.Root, "assets", "Imgs");
 
     [Theory]
     [MemberData(nameof(CatalogueCases.AllPaths), MemberType = typeof(CatalogueCases))]
@@ -40,16 +40,5 @@ public sealed class CommittedImagesTests(GeneratedImages images) : IClassFixture
         }
 
         return off;
-    }
-
-    private static string FindImagesFolder()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
-        {
-            var candidate = Path.Combine(dir.FullName, "assets", "Imgs");
-            if (Directory.Exists(candidate)) return candidate;
-        }
-
-        throw new DirectoryNotFoundException("assets/Imgs not found above " + AppContext.BaseDirectory);
     }
 }

@@ -52,16 +52,10 @@ public sealed class NineSliceTests(GeneratedImages images) : IClassFixture<Gener
     [Fact]
     public void A_border_wider_than_the_picture_is_refused()
     {
-        var root = Path.Combine(Path.GetTempPath(), "artgen-border-" + Guid.NewGuid().ToString("N"));
+        using var folder = new TempFolder();
         var tooWide = new Picture("En/Test/TooWide", 32, 32, (_, _) => { }, new NineSlice(16, 4, 16, 4));
-        try
-        {
-            Assert.Throws<InvalidOperationException>(() => PictureWriter.WriteAll([tooWide], root));
-        }
-        finally
-        {
-            if (Directory.Exists(root)) Directory.Delete(root, recursive: true);
-        }
+
+        Assert.Throws<InvalidOperationException>(() => PictureWriter.WriteAll([tooWide], folder.Path));
     }
 
     /// <summary>Compares premultiplied values: the colour of a nearly transparent pixel is noise.</summary>

@@ -9,19 +9,11 @@ namespace Quilbex.LanguageTable.Tests;
 /// <summary>Checks the committed workbook, the table built from it and the fonts that must draw it.</summary>
 public sealed partial class ShippedTableTests
 {
-    private static readonly string Repo = FindRepo();
-    private static readonly string WorkbookPath = Path.Combine(Repo, ExcelConfig.DefaultWorkbook);
-    private static readonly string TablePath = Path.Combine(Repo, ExcelConfig.DefaultOutput);
-    private static readonly string FontsFolder = Path.Combine(Repo, "assets/Fonts");
+    private static readonly string WorkbookPath = Path.Combine(RepoFolder.Root, ExcelConfig.DefaultWorkbook);
+    private static readonly string TablePath = Path.Combine(RepoFolder.Root, ExcelConfig.DefaultOutput);
+    private static readonly string FontsFolder = Path.Combine(RepoFolder.Root, "assets/Fonts");
     private static readonly Lazy<List<List<string>>> Rows = new(() =>
         JsonSerializer.Deserialize<ExcelManager>(File.ReadAllText(TablePath))!._dataArray.Select(i => i.Items).ToList());
-
-    private static string FindRepo()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
-            if (File.Exists(Path.Combine(dir.FullName, "Tileville.slnx"))) return dir.FullName;
-        throw new InvalidOperationException("repository root not found above " + AppContext.BaseDirectory);
-    }
 
     private static int Col(string language) => LanguageColumns.Names.ToList().IndexOf(language);
 
@@ -31,7 +23,8 @@ public sealed partial class ShippedTableTests
     [Fact]
     public void The_committed_table_is_what_the_committed_workbook_builds()
     {
-        var rebuilt = Path.Combine(Directory.CreateTempSubdirectory("langtable-").FullName, "LanguageConfig.json");
+        using var folder = new TempFolder();
+        var rebuilt = folder.File("LanguageConfig.json");
 
         var result = ExcelTool.Build(WorkbookPath, rebuilt);
 

@@ -12,14 +12,14 @@ public enum CellStorage { Shared, SharedRuns, Inline, Number }
 /// <summary>Writes small workbooks into a temporary folder, storing each cell the way a test asks.</summary>
 public sealed class WorkbookFixture : IDisposable
 {
-    private readonly string _folder = Directory.CreateTempSubdirectory("langtable-").FullName;
+    private readonly TempFolder _folder = new();
 
     public static IEnumerable<TestCell> Header(int row = 1) =>
         LanguageColumns.Names.Select((name, i) => new TestCell(ColumnName(i) + row, name));
 
     public static string ColumnName(int column) => ((char)('A' + column)).ToString();
 
-    public string PathOf(string name) => Path.Combine(_folder, name);
+    public string PathOf(string name) => _folder.File(name);
 
     /// <summary>
     /// Creates a workbook whose first sheet holds the cells. A second sheet of noise is stored as the
@@ -94,5 +94,5 @@ public sealed class WorkbookFixture : IDisposable
         }
     }
 
-    public void Dispose() => Directory.Delete(_folder, recursive: true);
+    public void Dispose() => _folder.Dispose();
 }

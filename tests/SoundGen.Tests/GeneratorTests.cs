@@ -61,7 +61,7 @@ public class GeneratorTests
     [Fact]
     public void Committed_audio_folder_holds_each_clip_once_and_stays_small()
     {
-        var folder = System.IO.Path.Combine(RepoRoot(), "assets", "Audio");
+        var folder = System.IO.Path.Combine(RepoFolder.Root, "assets", "Audio");
         var files = Directory.GetFiles(folder);
         foreach (var name in Clips.RequiredNames)
             Assert.Single(files, f => System.IO.Path.GetFileNameWithoutExtension(f) == name && System.IO.Path.GetExtension(f) is ".wav" or ".ogg");
@@ -77,12 +77,5 @@ public class GeneratorTests
         Assert.Equal(Audio.SampleRate, BinaryPrimitives.ReadInt32LittleEndian(b.AsSpan(24)));
         Assert.Equal(16, BinaryPrimitives.ReadInt16LittleEndian(b.AsSpan(34)));
         Assert.Equal(b.Length - 44, BinaryPrimitives.ReadInt32LittleEndian(b.AsSpan(40)));
-    }
-
-    private static string RepoRoot()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
-            if (File.Exists(System.IO.Path.Combine(dir.FullName, "Tileville.slnx"))) return dir.FullName;
-        throw new DirectoryNotFoundException("Tileville.slnx not found above the test folder.");
     }
 }

@@ -24,44 +24,14 @@ public sealed class ResourcesTests
     [Fact]
     public void Assets_load_by_path_without_extension()
     {
-        var dir = Directory.CreateTempSubdirectory("assets").FullName;
-        var previous = Resources.Root;
-        try
-        {
-            Directory.CreateDirectory(Path.Combine(dir, "Data"));
-            File.WriteAllText(Path.Combine(dir, "Data", "config.json"), "{\"a\":3}");
-            WriteWav(Path.Combine(dir, "Data", "beep.wav"), seconds: 0.5f);
-            Resources.Root = dir;
-            Assert.Equal("{\"a\":3}", Resources.Load<TextAsset>("Data/config")!.Text);
-            Assert.Equal(3, Resources.LoadJson<Dictionary<string, int>>("Data/config")!["a"]);
-            Assert.Equal(0.5f, Resources.Load<AudioClip>("Data/beep")!.Length, 3);
-            Assert.Single(Resources.LoadAll<AudioClip>("Data"));
-            Assert.Null(Resources.Load<Sprite>("Data/missing"));
-        }
-        finally
-        {
-            Resources.Root = previous;
-            Directory.Delete(dir, true);
-        }
-    }
+        using var assets = new TempAssets();
+        assets.Write("Data/config.json", "{\"a\":3}");
+        ToneWav.Write(Path.Combine(assets.Root, "Data", "beep.wav"), seconds: 0.5f, sampleRate: 8000);
 
-    private static void WriteWav(string path, float seconds)
-    {
-        const int rate = 8000;
-        var samples = (int)(rate * seconds);
-        using var w = new BinaryWriter(File.Create(path));
-        w.Write("RIFF"u8);
-        w.Write(36 + samples * 2);
-        w.Write("WAVEfmt "u8);
-        w.Write(16);
-        w.Write((short)1);
-        w.Write((short)1);
-        w.Write(rate);
-        w.Write(rate * 2);
-        w.Write((short)2);
-        w.Write((short)16);
-        w.Write("data"u8);
-        w.Write(samples * 2);
-        w.Write(new byte[samples * 2]);
+        Assert.Equal("{\"a\":3}", Resources.Load<TextAsset>("Data/config")!.Text);
+        Assert.Equal(3, Resources.LoadJson<Dictionary<string, int>>("Data/config")!["a"]);
+        Assert.Equal(0.5f, Resources.Load<AudioClip>("Data/beep")!.Length, 3);
+        Assert.Single(Resources.LoadAll<AudioClip>("Data"));
+        Assert.Null(Resources.Load<Sprite>("Data/missing"));
     }
 }

@@ -1,5 +1,3 @@
-using Quilbex.Engine.Tests.SettingsStore;
-
 namespace Quilbex.Engine.Tests.Diagnostics;
 
 public sealed class JournalTests : IDisposable

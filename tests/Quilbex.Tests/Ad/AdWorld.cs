@@ -2,7 +2,6 @@ using System.Text.Json;
 using Quilbex.Ad;
 using Quilbex.Analytics;
 using Quilbex.Engine;
-using Quilbex.Engine.Tests;
 using Quilbex.Partners;
 using Quilbex.Tests.Analytics;
 using Quilbex.Tests.Partners;

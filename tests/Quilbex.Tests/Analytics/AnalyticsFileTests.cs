@@ -1,6 +1,5 @@
 using System.Text;
 using System.Text.Json;
-using Quilbex.Engine.Tests;
 using Quilbex.Partners;
 using Quilbex.Tests.Partners;
 

@@ -1,5 +1,4 @@
 using Quilbex.Engine;
-using Quilbex.Engine.Tests;
 using Quilbex.Scenes.Board;
 using Serilog.Events;
 
@@ -36,10 +35,10 @@ public sealed class BoardTemplateTests : IDisposable
     [Fact]
     public void An_unknown_house_is_logged_as_an_error_and_gives_nothing()
     {
-        using var log = new LogCapture();
+        using var log = new CapturedLog();
 
         Assert.Null(_assets.GetHouse("Castle"));
-        Assert.Contains((LogEventLevel.Error, "<AssetsConfig> Dictionaries HousePreDic do not have keywords:Castle"), log.Lines);
+        Assert.Contains(log.Events, e => e.Level == LogEventLevel.Error && e.RenderMessage() == "<AssetsConfig> Dictionaries HousePreDic do not have keywords:Castle");
     }
 
     [Fact]

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Quilbex.Engine;
-using Quilbex.Engine.Tests;
 using Quilbex.Scenes.Board;
 
 namespace Quilbex.Tests.Board;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Quilbex.Engine.Tests;
 using Quilbex.Scenes.Board;
 
 namespace Quilbex.Tests.Board;

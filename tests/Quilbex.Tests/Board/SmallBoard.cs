@@ -1,8 +1,6 @@
 using System.Text.Json;
 using Quilbex.Engine;
-using Quilbex.Engine.Tests;
 using Quilbex.Scenes.Board;
-using Quilbex.Tests.Support;
 
 namespace Quilbex.Tests.Board;
 

@@ -1,5 +1,4 @@
 using Quilbex.Engine;
-using Quilbex.Engine.Tests;
 using Quilbex.Partners;
 
 namespace Quilbex.Tests.Partners;

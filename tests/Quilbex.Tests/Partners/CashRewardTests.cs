@@ -1,5 +1,4 @@
 using Microsoft.Data.Sqlite;
-using Quilbex.Engine.Tests;
 using Quilbex.Partners;
 
 namespace Quilbex.Tests.Partners;

@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using Quilbex.Engine;
-using Quilbex.Engine.Tests;
 using Quilbex.Partners;
 
 namespace Quilbex.Tests.Partners;

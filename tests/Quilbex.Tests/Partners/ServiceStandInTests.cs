@@ -1,5 +1,4 @@
 using System.Text.Json;
-using Quilbex.Engine.Tests;
 using Quilbex.Partners;
 using Serilog.Events;
 

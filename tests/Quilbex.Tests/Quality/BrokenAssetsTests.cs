@@ -1,10 +1,8 @@
 using System.Text.Json.Nodes;
 using Quilbex.Engine;
-using Quilbex.Engine.Tests;
 using Quilbex.Scenes;
 using Quilbex.Tests.Game;
 using Quilbex.Tests.Partners;
-using Quilbex.Tests.Support;
 using Serilog.Events;
 
 namespace Quilbex.Tests.Quality;

@@ -1,5 +1,4 @@
 using Quilbex.Engine;
-using Quilbex.Engine.Tests;
 using Quilbex.Tests.Partners;
 using Quilbex.ToolUtil;
 using Serilog.Events;

@@ -1,5 +1,4 @@
 using Quilbex.Engine;
-using Quilbex.Engine.Tests;
 using Quilbex.Partners;
 using Quilbex.Tests.Partners;
 using Serilog.Events;

@@ -1,9 +1,7 @@
 using System.Text.Json;
 using Quilbex.Engine;
-using Quilbex.Engine.Tests;
 using Quilbex.Tests.Partners;
 using Quilbex.Tests.Quality;
-using Quilbex.Tests.Support;
 using Quilbex.ToolUtil;
 using Serilog.Events;
 

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Quilbex.Engine;
-using Quilbex.Engine.Tests;
 using Quilbex.ToolUtil;
 
 namespace Quilbex.Tests.ToolUtil;

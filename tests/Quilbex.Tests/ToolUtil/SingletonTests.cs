@@ -1,5 +1,4 @@
 using Quilbex.Engine;
-using Quilbex.Engine.Tests;
 using Quilbex.ToolUtil;
 
 namespace Quilbex.Tests.ToolUtil;

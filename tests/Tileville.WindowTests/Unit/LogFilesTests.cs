@@ -1,5 +1,3 @@
-using Tileville.WindowTests.Support;
-
 namespace Tileville.WindowTests.Unit;
 
 public class LogFilesTests

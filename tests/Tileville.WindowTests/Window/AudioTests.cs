@@ -16,7 +16,7 @@ public class AudioTests : IDisposable
         var alsa = _temp.File("alsa-null.conf");
         File.WriteAllText(alsa, "pcm.!default { type null }\n");
         Native.SetEnvironment("ALSA_CONFIG_PATH", alsa);
-        var clip = new AudioClip("beep", WriteBeep(_temp.File("beep.wav"), seconds: 0.5f), 0.5f);
+        var clip = new AudioClip("beep", ToneWav.Write(_temp.File("beep.wav"), seconds: 0.5f, sampleRate: 22050), 0.5f);
 
         var backend = RaylibAudio.Open();
         var raylib = Assert.IsType<RaylibAudioBackend>(backend);
@@ -52,27 +52,6 @@ public class AudioTests : IDisposable
         {
             raylib.Dispose();
         }
-    }
-
-    private static string WriteBeep(string path, float seconds)
-    {
-        const int rate = 22050;
-        var samples = (int)(rate * seconds);
-        using var w = new BinaryWriter(File.Create(path));
-        w.Write("RIFF"u8);
-        w.Write(36 + samples * 2);
-        w.Write("WAVEfmt "u8);
-        w.Write(16);
-        w.Write((short)1);
-        w.Write((short)1);
-        w.Write(rate);
-        w.Write(rate * 2);
-        w.Write((short)2);
-        w.Write((short)16);
-        w.Write("data"u8);
-        w.Write(samples * 2);
-        for (var i = 0; i < samples; i++) w.Write((short)(MathF.Sin(i * 2 * MathF.PI * 440 / rate) * 8000));
-        return path;
     }
 
     public void Dispose() => _temp.Dispose();

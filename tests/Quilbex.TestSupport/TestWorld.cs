@@ -1,6 +1,6 @@
 using Quilbex.Engine;
 
-namespace Quilbex.Engine.Tests;
+namespace Quilbex.TestSupport;
 
 /// <summary>A fresh world on a virtual clock, torn down at the end of the test.</summary>
 public sealed class TestWorld : IDisposable

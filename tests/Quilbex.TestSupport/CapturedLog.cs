@@ -2,7 +2,7 @@ using Serilog;
 using Serilog.Core;
 using Serilog.Events;
 
-namespace Quilbex.Tests.Partners;
+namespace Quilbex.TestSupport;
 
 /// <summary>Routes the static logger into a list for the test's lifetime.</summary>
 public sealed class CapturedLog : ILogEventSink, IDisposable

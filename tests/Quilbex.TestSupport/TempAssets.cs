@@ -1,6 +1,6 @@
 using Quilbex.Engine;
 
-namespace Quilbex.Tests.Support;
+namespace Quilbex.TestSupport;
 
 /// <summary>Points the resource loader at a scratch assets folder for one test, then restores it.</summary>
 public sealed class TempAssets : IDisposable
