@@ -1,5 +1,5 @@
 using Quilbex.Engine;
-using Tileville.Simulator;
+using Quilbex.Simulation;
 
 namespace Tileville.WindowTests.Simulator;
 
