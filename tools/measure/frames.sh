@@ -1,5 +1,5 @@
 #!/usr/bin/env bash
-# Frame times of the app's bench scene (four pawns, twenty houses, the build panel, coin bursts) beside a bare
+# Frame times of the game scene's bench state (four pawns, twenty houses, the build panel, coin bursts) beside a bare
 # Raylib program drawing 40 cubes, 60 rectangles and 30 texts; both Release builds, uncapped, under one Xvfb.
 #   tools/measure/frames.sh [FRAMES] [RUNS]        (default 600 frames, 1 run)
 # With several runs, app and bare program take turns, so that the machine's load falls on both alike, and the
@@ -19,7 +19,7 @@ shot=()
 : >"$work/app-medians"; : >"$work/bare-medians"
 for _ in $(seq "$runs"); do
   rm -rf "$work/data"
-  TILEVILLE_BENCH_SCENE=1 TILEVILLE_FRAME_TIMES="$work/app" /usr/bin/time -f '%M' -o "$work/rss" \
+  TILEVILLE_DEV_STATE=bench TILEVILLE_FRAME_TIMES="$work/app" /usr/bin/time -f '%M' -o "$work/rss" \
     "$app" --data-dir "$work/data" --frames "$((frames + 1))" "${shot[@]}" >/dev/null 2>"$work/err" \
     || { cat "$work/err" >&2; exit 1; }
   bare_line=$(dotnet "$bare" --bench-frames "$((frames + 1))")

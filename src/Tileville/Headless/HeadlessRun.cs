@@ -1,7 +1,7 @@
 using Quilbex.Engine;
+using Quilbex.Simulation;
 using Serilog;
 using Tileville.CommandLine;
-using Tileville.Simulator;
 
 namespace Tileville.Headless;
 

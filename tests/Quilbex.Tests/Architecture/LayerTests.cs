@@ -7,8 +7,8 @@ namespace Quilbex.Tests.Architecture;
 
 /// <summary>
 /// A layer uses only the layers below it. The scenes share an assembly with the game, ads, analytics and toolkit,
-/// so their boundary is checked here; the engine and the partners are assemblies of their own, whose references are
-/// checked too.
+/// so their boundary is checked here; the engine, the partners and the simulator are assemblies of their own, whose
+/// references are checked too (none of them uses the window's library).
 /// </summary>
 public sealed class LayerTests
 {
@@ -34,6 +34,7 @@ public sealed class LayerTests
     {
         { typeof(Node).Assembly.GetName().Name!, [] },
         { typeof(PartnerServices).Assembly.GetName().Name!, ["Quilbex.Engine"] },
+        { typeof(Simulation.Simulation).Assembly.GetName().Name!, ["Quilbex", "Quilbex.Engine"] },
     };
 
     [Theory]
@@ -42,7 +43,8 @@ public sealed class LayerTests
     {
         var ours = Assembly.Load(assembly).GetReferencedAssemblies()
             .Select(a => a.Name!)
-            .Where(name => name.StartsWith("Quilbex", StringComparison.Ordinal) || name.StartsWith("Tileville", StringComparison.Ordinal))
+            .Where(name => name.StartsWith("Quilbex", StringComparison.Ordinal) || name.StartsWith("Tileville", StringComparison.Ordinal)
+                || name.StartsWith("Raylib", StringComparison.Ordinal))
             .Order(StringComparer.Ordinal);
 
         Assert.Equal(allowed, ours);

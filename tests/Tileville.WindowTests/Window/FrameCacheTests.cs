@@ -1,6 +1,6 @@
 using Quilbex.Engine;
 using Quilbex.Scenes;
-using Tileville.Desktop.Bench;
+using Quilbex.Scenes.Game;
 using Tileville.Desktop.Window;
 using Tileville.WindowTests.Support;
 
@@ -50,9 +50,9 @@ public sealed class FrameCacheTests : IDisposable
         using (var window = GameWindow.Open(options))
         using (var host = new DesktopHost(window, world, HostPasses.For(world)))
         {
-            BenchScene.StoreGame();
+            BenchState.StoreGame();
             world.Scenes.LoadImmediate(SceneCatalog.Game);
-            BenchScene.Stage(world);
+            BenchState.Stage(world);
             world.Step(0);
             world.Step(0);
             for (var frame = 1; frame <= Compared[^1]; frame++)

@@ -8,7 +8,8 @@ namespace Quilbex.Scenes.Game;
 /// "closeup" stops the human beside an empty lot (the camera closes in and the build panel opens), "settings" opens
 /// the settings panel, and "win" and "lose" end the game. "robots" plays by itself: a saved game is kept (a new
 /// four-player game is stored when there is none) and every seat, the human's too, is played by a robot; the crash
-/// tests kill such runs at random moments. Unset, nothing changes.
+/// tests kill such runs at random moments. "bench" is the busy board of the frame-time measurements (see
+/// <see cref="BenchState"/>). Unset, nothing changes.
 /// </summary>
 public static class GameDevState
 {
@@ -24,12 +25,22 @@ public static class GameDevState
             return;
         }
 
+        if (state == BenchState.Name)
+        {
+            BenchState.StoreGame();
+            BenchState.Stage(world);
+            return;
+        }
+
         if (state is not ("midgame" or "roll" or "closeup" or "settings" or "win" or "lose")) return;
-        var lots = BoardDescription.Load().Houses.Where(h => h.Type == 0 && h.targetRoad != BoardNames.NoTile)
-            .Select(h => h.targetRoad).Order().ToList();
+        var lots = Lots();
         SaveData.Store(MidGame(lots));
         if (state != "midgame") new Node(world, "DevState").AddComponent(new Stage { State = state, FreeLot = lots[^1] });
     }
+
+    /// <summary>The board's lots beside a tile, in the order of their tiles.</summary>
+    internal static List<int> Lots() => BoardDescription.Load().Houses.Where(h => h.Type == 0 && h.targetRoad != BoardNames.NoTile)
+        .Select(h => h.targetRoad).Order().ToList();
 
     private static SaveData.JsonData NewGame(int players) => new()
     {

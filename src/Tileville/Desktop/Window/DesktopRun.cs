@@ -74,10 +74,7 @@ internal static class DesktopRun
     private static void StartFirstScene(World world, HostResources resources, AppOptions options)
     {
         resources.Attach(world);
-        var bench = BenchScene.Requested;
-        if (bench) BenchScene.StoreGame();
         world.Scenes.LoadImmediate(GameWorld.FirstScene(world, options));
-        if (bench) BenchScene.Stage(world);
         resources.DecodeShownPictures(world);
         world.Step(0);
         world.Step(0);

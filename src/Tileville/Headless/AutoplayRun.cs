@@ -1,7 +1,8 @@
 using Quilbex.Engine;
+using Quilbex.Simulation;
 using Tileville.CommandLine;
 
-namespace Tileville.Simulator;
+namespace Tileville.Headless;
 
 /// <summary>
 /// The run mode of --headless --autoplay: whole games as fast as the machine goes, a summary on the console, and a

@@ -1,7 +1,7 @@
 using Quilbex.Engine;
-using Tileville.Simulator;
+using Quilbex.Simulation;
 
-namespace Tileville.WindowTests.Simulator;
+namespace Quilbex.Tests.Simulator;
 
 /// <summary>Deadline jumping lands on what is due, skips quiet time, and gives a normal frame to whatever polls.</summary>
 public sealed class VirtualStepperTests : IDisposable

@@ -3,7 +3,7 @@ using Quilbex.Ad;
 using Quilbex.Engine;
 using Serilog;
 
-namespace Tileville.Simulator;
+namespace Quilbex.Simulation;
 
 /// <summary>
 /// Plays the human seat the way a person would: it looks at what is shown and taps one button at a time (pressed
@@ -13,7 +13,7 @@ namespace Tileville.Simulator;
 /// the slot machine once its spin has ended, restarts after a loss and plays again after a win while
 /// <see cref="MayPlayAnother"/> says so.
 /// </summary>
-internal sealed class Autopilot(HeadlessHost host, int players)
+public sealed class Autopilot(HeadlessHost host, int players)
 {
     /// <summary>A press that changed nothing is not tried again before this much game time has passed.</summary>
     private const double RetryAfterSeconds = 1;

@@ -3,19 +3,19 @@ using Quilbex.Engine;
 using Quilbex.Scenes;
 using Serilog;
 
-namespace Tileville.Simulator;
+namespace Quilbex.Simulation;
 
 /// <summary>How a simulator run plays.</summary>
 /// <param name="JumpToDeadlines">Advance time straight to the next thing that is due instead of in fixed 1/60 s frames.</param>
 /// <param name="WatchdogSeconds">Game time without a turn after which the game under way counts as stalled.</param>
-internal sealed record SimulationSettings(int Players, int Games, bool JumpToDeadlines = true, double WatchdogSeconds = 120);
+public sealed record SimulationSettings(int Players, int Games, bool JumpToDeadlines = true, double WatchdogSeconds = 120);
 
 /// <summary>
 /// Plays whole games in the game scene on virtual time: robots by their rules, the human seat by the
 /// <see cref="Autopilot"/>. What happened is heard from the game's own journal as it is written, which must be open. A game whose
 /// turn does not pass within the watchdog's time is reported as an error and abandoned; the next one starts afresh.
 /// </summary>
-internal sealed class Simulation
+public sealed class Simulation
 {
     // The watchdog looks this often (in game time) at the last progress the journal reported.
     private const double CheckEverySeconds = 5;

@@ -1,7 +1,7 @@
-namespace Tileville.Simulator;
+namespace Quilbex.Simulation;
 
 /// <summary>What the journal said over a run: games, turns, how they ended, and every error.</summary>
-internal sealed class RunTally
+public sealed class RunTally
 {
     private readonly List<string> _errors = [];
 
@@ -20,7 +20,7 @@ internal sealed class RunTally
     public int Ended => HumanWins + HumanLosses + Stalled;
     public IReadOnlyList<string> Errors => _errors;
 
-    public void Add(JournalEvent e)
+    internal void Add(JournalEvent e)
     {
         switch (e.Kind)
         {

@@ -1,9 +1,9 @@
 using System.Globalization;
 
-namespace Tileville.Simulator;
+namespace Quilbex.Simulation;
 
 /// <summary>The outcome of a simulator run and its short printed summary.</summary>
-internal sealed record SimulationReport(
+public sealed record SimulationReport(
     SimulationSettings Settings,
     RunTally Tally,
     TimeSpan Wall,

@@ -1,4 +1,4 @@
-namespace Tileville.Simulator;
+namespace Quilbex.Simulation;
 
 /// <summary>The parts of one journal event the simulator looks at.</summary>
 internal readonly record struct JournalEvent(double Time, string Kind, string? Player, string? Result, string? Message)

@@ -1,6 +1,6 @@
 using Quilbex.Engine;
 
-namespace Tileville.Simulator;
+namespace Quilbex.Simulation;
 
 /// <summary>
 /// Advances a world on virtual time. With fixed steps every frame lasts <see cref="FrameSeconds"/>. With deadline
@@ -8,7 +8,7 @@ namespace Tileville.Simulator;
 /// at most <see cref="MaxJumpSeconds"/>, and falls back to a normal frame while something polls each frame: a
 /// routine waiting on a condition, starts or removals pending, posted callbacks, or what <paramref name="pollsEachFrame"/> names.
 /// </summary>
-internal sealed class VirtualStepper
+public sealed class VirtualStepper
 {
     public const float FrameSeconds = 1f / 60f;
     public const float MaxJumpSeconds = 10f;

@@ -1,25 +1,22 @@
 using Quilbex.Engine;
-using Quilbex.Scenes;
 using Quilbex.ToolUtil;
 
-namespace Tileville.Desktop.Bench;
+namespace Quilbex.Scenes.Game;
 
 /// <summary>
-/// Developer only, for frame-time measurements: TILEVILLE_BENCH_SCENE=1 stores a four-player game with twenty
-/// houses of one to three storeys before the first scene loads (it replaces the saved game of the data folder),
-/// then opens the build panel for the human and keeps a coin burst going.
+/// Developer only, for frame-time measurements: TILEVILLE_DEV_STATE=bench stores a four-player game with twenty
+/// houses of one to three storeys (it replaces the saved game of the data folder), then opens the build panel for
+/// the human and keeps a coin burst going.
 /// </summary>
-internal static class BenchScene
+public static class BenchState
 {
-    public const string Variable = "TILEVILLE_BENCH_SCENE";
+    public const string Name = "bench";
     private const int Houses = 20;
 
-    public static bool Requested => Environment.GetEnvironmentVariable(Variable) == "1";
-
-    /// <summary>Writes the saved game the scene will restore; call before the scene loads.</summary>
+    /// <summary>Writes the saved game the scene will restore; call before the scene's save is read.</summary>
     public static void StoreGame()
     {
-        var lots = Lots();
+        var lots = GameDevState.Lots();
         var colours = BoardNames.Colours;
         var players = colours.Select((colour, seat) => new SaveData.PlayerMessage
         {
@@ -34,13 +31,8 @@ internal static class BenchScene
         SaveData.Store(save);
     }
 
-    /// <summary>Once the scene has loaded: the build panel and the coin bursts, from the second step.</summary>
-    public static void Stage(World world) => new Node(world, "BenchStage").AddComponent(new StageRun { FreeLot = FreeLot() });
-
-    private static List<int> Lots() => BoardDescription.Load().Houses.Where(h => h.Type == 0 && h.targetRoad != BoardNames.NoTile)
-        .Select(h => h.targetRoad).Order().ToList();
-
-    private static int FreeLot() => Lots()[^1];
+    /// <summary>With the scene: the build panel and the coin bursts, from the second step.</summary>
+    public static void Stage(World world) => new Node(world, "BenchStage").AddComponent(new StageRun { FreeLot = GameDevState.Lots()[^1] });
 
     private sealed class StageRun : Component
     {

@@ -1,0 +1,51 @@
+using System.Text.Json;
+using Quilbex.Analytics;
+using Quilbex.Engine;
+using Quilbex.Partners;
+using Quilbex.Scenes;
+using Quilbex.Simulation;
+using Quilbex.Tests.Partners;
+
+namespace Quilbex.Tests.Simulator;
+
+/// <summary>
+/// A world set up for the simulator as a headless run sets it up: a seed, a settings store in memory, the local
+/// partner stand-ins (whose headless viewer lets an advertisement's time pass) and a journal in a temporary folder.
+/// </summary>
+internal sealed class SimulationRig : IDisposable
+{
+    private readonly TempFolder _folder = new();
+    private readonly PartnerServices _services;
+
+    public SimulationRig(int seed)
+    {
+        World = new World(new VirtualClock(HeadlessHost.DefaultStart), seed) { Settings = Settings.InMemory() };
+        Journal.Open(_folder.File("journal.jsonl"), () => World.Time.GameTime);
+        _services = PartnerServices.CreateLocal(World, _folder.File("data"));
+        QuilbexSDK.Services = _services;
+        SceneCatalog.Register(World);
+    }
+
+    public World World { get; }
+
+    /// <summary>Plays a run; <paramref name="afterStep"/> is called after every frame the simulation steps.</summary>
+    public SimulationReport Play(SimulationSettings settings, Action? afterStep = null) =>
+        new Quilbex.Simulation.Simulation(World, settings) { AfterStep = afterStep }.Run();
+
+    public List<JsonElement> Events()
+    {
+        Journal.Flush();
+        return [.. File.ReadAllLines(_folder.File("journal.jsonl")).Select(l => JsonDocument.Parse(l).RootElement)];
+    }
+
+    public static string Kind(JsonElement e) => e.GetProperty("ev").GetString()!;
+
+    public void Dispose()
+    {
+        World.Shutdown();
+        Journal.Close();
+        QuilbexSDK.Services = null;
+        _services.Dispose();
+        _folder.Dispose();
+    }
+}
