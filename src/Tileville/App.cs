@@ -71,9 +71,7 @@ internal static class App
         }
         finally
         {
-            QuilbexSDK.Services?.Dispose();
-            QuilbexSDK.Services = null;
-            Journal.Close();
+            if (world.IsCompletedSuccessfully) GameWorld.Release(world.Result);
             AppLogging.Close();
         }
     }

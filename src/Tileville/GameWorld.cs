@@ -17,10 +17,18 @@ internal static class GameWorld
         if (options.Journal is { } journal) Journal.Open(journal, () => world.Time.GameTime);
         var services = PartnerServices.CreateLocal(world, options.DataDir);
         if (!options.Headless) AdOverlay.Install(world, services); // headless runs keep the viewer that lets time pass
-        QuilbexSDK.Services = services;
+        world.Services.Set(services);
         SceneCatalog.Register(world);
         world.Settings = settings.Result;
         return world;
+    }
+
+    /// <summary>What the app lets go of at exit: the world's outside services and its journal.</summary>
+    public static void Release(World world)
+    {
+        world.Services.Get<PartnerServices>()?.Dispose();
+        world.Services.Set<PartnerServices>(null);
+        world.Journal.Close();
     }
 
     /// <summary>The scene to start in: the one named by --scene, else the first.</summary>

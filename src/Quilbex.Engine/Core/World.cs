@@ -46,6 +46,15 @@ public sealed class World
     /// <summary>Sound output; the host replaces it with a real device when one opens.</summary>
     public IAudioBackend Audio { get; set; } = new SilentAudioBackend();
 
+    /// <summary>The game's account of what happened; closed until a run opens it.</summary>
+    public JournalWriter Journal { get; } = new();
+
+    /// <summary>Measures texts for layout; the host replaces the estimate with one that knows its font.</summary>
+    public ITextMeasurer TextMeasurer { get; set; } = new EstimatedTextMeasurer();
+
+    /// <summary>Services from the layers above that this world's game code reaches.</summary>
+    public ServiceSlots Services { get; } = new();
+
     /// <summary>The settings store whose changes are committed at the end of every frame.</summary>
     public Settings? Settings { get; set; }
 
@@ -288,13 +297,14 @@ public sealed class World
         _pendingStart.RemoveAll(c => c.IsDestroyed);
     }
 
-    /// <summary>Tears down every node, persistent ones included, and closes the settings store (end of a test or of the process).</summary>
+    /// <summary>Tears down every node, persistent ones included, and closes the settings store and the journal (end of a test or of the process).</summary>
     public void Shutdown()
     {
         foreach (var root in _roots.ToArray()) DestroyImmediate(root);
         _pendingDestroy.Clear();
         _pendingStart.Clear();
         Settings?.Dispose(); // waits until every handed-over change is on disk
+        Journal.Close();
         if (_current == this) _current = null;
     }
 }

@@ -29,7 +29,6 @@ public sealed class HeadlessHost : IDisposable
     {
         World = world;
         _ownsWorld = ownsWorld;
-        TextMetrics.Measurer = new EstimatedTextMeasurer();
         world.MakeCurrent();
     }
 

@@ -101,9 +101,12 @@ public interface ITextMeasurer
     Vector2 Measure(IReadOnlyList<TextRun> runs, FontStyle style, float maxWidth, float lineSpacing = 1f);
 }
 
+/// <summary>The current world's text measurer (<see cref="World.TextMeasurer"/>); an estimate while no world runs.</summary>
 public static class TextMetrics
 {
-    public static ITextMeasurer Measurer { get; set; } = new EstimatedTextMeasurer();
+    private static readonly ITextMeasurer Estimate = new EstimatedTextMeasurer();
+
+    public static ITextMeasurer Measurer => World.HasCurrent ? World.Current.TextMeasurer : Estimate;
 }
 
 /// <summary>Half an em per character; good enough for headless layout.</summary>

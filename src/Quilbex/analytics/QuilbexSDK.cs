@@ -35,8 +35,16 @@ public sealed class QuilbexSDK : Component
 
     private bool _isTheBootstrap;
 
-    /// <summary>The outside services of this run, handed over by the app (tests bring their own).</summary>
-    public static PartnerServices? Services { get; set; }
+    /// <summary>The current world's outside services, handed over by the app (tests bring their own); none while no world runs.</summary>
+    public static PartnerServices? Services
+    {
+        get => World.HasCurrent ? World.Current.Services.Get<PartnerServices>() : null;
+        set
+        {
+            if (value is null && !World.HasCurrent) return; // nothing to take back
+            World.Current.Services.Set(value);
+        }
+    }
 
     public ServiceAvailability dependencyStatus { get; private set; } = ServiceAvailability.UnavailableOther;
 

@@ -3,6 +3,7 @@ namespace Quilbex.Engine.Tests.Diagnostics;
 public sealed class JournalTests : IDisposable
 {
     private readonly TempFolder _folder = new();
+    private readonly World _world = new();
     private double _now = 1.25;
 
     private string JournalPath => _folder.File("journal.jsonl");
@@ -10,6 +11,7 @@ public sealed class JournalTests : IDisposable
     public void Dispose()
     {
         Journal.Close();
+        _world.Shutdown();
         _folder.Dispose();
     }
 

@@ -57,4 +57,16 @@ public sealed class QuilbexSdkTests
 
         Assert.False(QuilbexSDK.IsQuilbexSDK);
     }
+
+    [Fact]
+    public void The_outside_services_are_the_current_worlds()
+    {
+        using var w = new AdWorld();
+        using var other = new TestWorld();
+        Assert.Null(QuilbexSDK.Services);
+
+        w.T.World.MakeCurrent();
+        Assert.Same(w.Services, QuilbexSDK.Services);
+        Assert.Null(other.World.Services.Get<Quilbex.Partners.PartnerServices>());
+    }
 }

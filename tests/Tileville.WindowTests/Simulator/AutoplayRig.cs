@@ -1,5 +1,4 @@
 using System.Text.Json;
-using Quilbex.Analytics;
 using Quilbex.Engine;
 using Tileville.CommandLine;
 using Tileville.Headless;
@@ -14,6 +13,7 @@ namespace Tileville.WindowTests.Simulator;
 internal sealed class AutoplayRig : IDisposable
 {
     private readonly TempFolder _folder = new();
+    private World? _world;
 
     public string JournalPath => _folder.File("journal.jsonl");
 
@@ -39,7 +39,7 @@ internal sealed class AutoplayRig : IDisposable
     /// <summary>Runs the app's headless mode; <paramref name="prepare"/> may touch the world before the first frame.</summary>
     public (int Code, string Output) Run(AppOptions options, Action<World>? prepare = null)
     {
-        var world = World(options);
+        var world = _world = World(options);
         prepare?.Invoke(world);
         var output = new StringWriter();
         try
@@ -52,12 +52,11 @@ internal sealed class AutoplayRig : IDisposable
         }
     }
 
-    /// <summary>What the app lets go of at exit: the outside services and the journal.</summary>
-    public static void Release()
+    /// <summary>Lets go of what the app lets go of at exit: the world's outside services and its journal.</summary>
+    private void Release()
     {
-        QuilbexSDK.Services?.Dispose();
-        QuilbexSDK.Services = null;
-        Journal.Close();
+        if (_world is not null) GameWorld.Release(_world);
+        _world = null;
     }
 
     public List<JsonElement> Events()

@@ -12,7 +12,6 @@ namespace Tileville.Desktop.Window;
 /// </summary>
 internal sealed class HostResources : IDisposable
 {
-    private readonly ITextMeasurer _previousMeasurer = TextMetrics.Measurer;
     private bool _disposed;
 
     public HostResources(FontSet fonts, IAudioBackend audio)
@@ -31,7 +30,7 @@ internal sealed class HostResources : IDisposable
     /// <summary>Lets <paramref name="world"/> measure texts with these fonts and play through this sound device.</summary>
     public void Attach(World world)
     {
-        TextMetrics.Measurer = new FontTextMeasurer(Fonts);
+        world.TextMeasurer = new FontTextMeasurer(Fonts);
         world.Audio = Audio;
     }
 
@@ -51,7 +50,6 @@ internal sealed class HostResources : IDisposable
         if (_disposed) return;
         _disposed = true;
         (Audio as IDisposable)?.Dispose();
-        TextMetrics.Measurer = _previousMeasurer;
         Fonts.Dispose();
         Textures.Dispose();
     }
