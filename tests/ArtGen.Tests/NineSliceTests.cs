@@ -13,6 +13,7 @@ public sealed class NineSliceTests(GeneratedImages images) : IClassFixture<Gener
     public void Engine_reads_the_sidecar_border_and_it_fits_inside(string path)
     {
         var picture = CatalogueCases.ByPath(path);
+        using var t = new TestWorld();
         Resources.Root = images.Root;
 
         var sprite = Resources.Load<Sprite>(picture.Path);

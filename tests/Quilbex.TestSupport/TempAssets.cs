@@ -2,15 +2,21 @@ using Quilbex.Engine;
 
 namespace Quilbex.TestSupport;
 
-/// <summary>Points the resource loader at a scratch assets folder for one test, then restores it.</summary>
+/// <summary>
+/// A scratch assets folder for one test, which a world's resource loader (the current one's unless named) reads from
+/// until the end of the test. With no world running it is only the folder, for a world made later to be pointed at.
+/// </summary>
 public sealed class TempAssets : IDisposable
 {
-    private readonly string _previous = Resources.Root;
+    private readonly World? _world;
+    private readonly string? _previous;
 
-    public TempAssets()
+    public TempAssets(World? world = null)
     {
+        _world = world ?? (World.HasCurrent ? World.Current : null);
+        _previous = _world?.ResourceRoot;
         Root = Directory.CreateTempSubdirectory("assets").FullName;
-        Resources.Root = Root;
+        if (_world is not null) _world.ResourceRoot = Root;
     }
 
     public string Root { get; }
@@ -25,7 +31,7 @@ public sealed class TempAssets : IDisposable
 
     public void Dispose()
     {
-        Resources.Root = _previous;
+        if (_world is not null) _world.ResourceRoot = _previous;
         Directory.Delete(Root, true);
     }
 }

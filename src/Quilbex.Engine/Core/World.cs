@@ -52,6 +52,9 @@ public sealed class World
     /// <summary>Measures texts for layout; the host replaces the estimate with one that knows its font.</summary>
     public ITextMeasurer TextMeasurer { get; set; } = new EstimatedTextMeasurer();
 
+    /// <summary>The assets folder this world loads from; null for the default one (see <see cref="Resources.Root"/>).</summary>
+    public string? ResourceRoot { get; set; }
+
     /// <summary>Services from the layers above that this world's game code reaches.</summary>
     public ServiceSlots Services { get; } = new();
 

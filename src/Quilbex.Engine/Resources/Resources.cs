@@ -15,34 +15,33 @@ public static class Resources
     /// <summary>Why a helper that reads or writes any type through JSON reflection is marked as trimming-unsafe.</summary>
     public const string ReflectionJson = "Reads and writes its type through JSON reflection, which trimming can break.";
 
-    private static readonly ConcurrentDictionary<(Type, string), object?> Cache = new();
+    private static readonly ConcurrentDictionary<(string Root, Type Type, string Path), object?> Cache = new();
+    private static readonly Lazy<string> DefaultRoot = new(FindDefaultRoot);
     private static readonly string[] TextExtensions = [".json", ".txt"];
     private static readonly string[] SpriteExtensions = [".png"];
     private static readonly string[] AudioExtensions = [".wav", ".ogg"];
-    private static string? _root;
 
-    /// <summary>The assets folder: set by the host, else TILEVILLE_ASSETS, else "assets" beside the program or above it.</summary>
+    /// <summary>
+    /// The current world's assets folder (<see cref="World.ResourceRoot"/>); while none is set or no world runs,
+    /// TILEVILLE_ASSETS, else "assets" beside the program or above it.
+    /// </summary>
     public static string Root
     {
-        get => _root ??= FindDefaultRoot();
-        set
-        {
-            _root = Path.GetFullPath(value);
-            Cache.Clear();
-        }
+        get => World.HasCurrent && World.Current.ResourceRoot is { } root ? root : DefaultRoot.Value;
+        set => World.Current.ResourceRoot = Path.GetFullPath(value);
     }
 
     public static T? Load<T>(string path) where T : class
     {
-        var key = (typeof(T), Normalise(path));
-        return (T?)Cache.GetOrAdd(key, static k => LoadUncached(k.Item1, k.Item2));
+        var key = (Root, typeof(T), Normalise(path));
+        return (T?)Cache.GetOrAdd(key, static k => LoadUncached(k.Type, k.Path));
     }
 
     /// <summary>Like <see cref="Load{T}"/>, for lookups where a missing asset is normal (fallback chains): no warning.</summary>
     public static T? TryLoad<T>(string path) where T : class
     {
         // What was loaded once is not looked for on disk again (templates ask each time they are instantiated).
-        if (Cache.TryGetValue((typeof(T), Normalise(path)), out var loaded)) return (T?)loaded;
+        if (Cache.TryGetValue((Root, typeof(T), Normalise(path)), out var loaded)) return (T?)loaded;
         return Locate(path, ExtensionsFor(typeof(T))) is null ? null : Load<T>(path);
     }
 

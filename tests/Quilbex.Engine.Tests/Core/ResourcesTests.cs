@@ -24,7 +24,8 @@ public sealed class ResourcesTests
     [Fact]
     public void Assets_load_by_path_without_extension()
     {
-        using var assets = new TempAssets();
+        using var t = new TestWorld();
+        using var assets = new TempAssets(t.World);
         assets.Write("Data/config.json", "{\"a\":3}");
         ToneWav.Write(Path.Combine(assets.Root, "Data", "beep.wav"), seconds: 0.5f, sampleRate: 8000);
 
@@ -33,5 +34,22 @@ public sealed class ResourcesTests
         Assert.Equal(0.5f, Resources.Load<AudioClip>("Data/beep")!.Length, 3);
         Assert.Single(Resources.LoadAll<AudioClip>("Data"));
         Assert.Null(Resources.Load<Sprite>("Data/missing"));
+    }
+
+    [Fact]
+    public void Each_world_loads_from_its_own_assets_folder()
+    {
+        using var first = new TestWorld();
+        using var firstAssets = new TempAssets(first.World);
+        firstAssets.Write("Data/name.txt", "first");
+        using var second = new TestWorld();
+        using var secondAssets = new TempAssets(second.World);
+        secondAssets.Write("Data/name.txt", "second");
+
+        first.World.MakeCurrent();
+        Assert.Equal("first", Resources.Load<TextAsset>("Data/name")!.Text);
+        second.World.MakeCurrent();
+        Assert.Equal("second", Resources.Load<TextAsset>("Data/name")!.Text);
+        Assert.Equal(secondAssets.Root, Resources.Root);
     }
 }

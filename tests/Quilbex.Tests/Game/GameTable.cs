@@ -19,9 +19,11 @@ internal sealed class GameTable : IDisposable
     /// <param name="savedGame">Text put under "LocalData" before the scene starts, as if left by an earlier run.</param>
     /// <param name="storeFile">A settings file to play on instead of a store in memory (see <see cref="CloseAbruptly"/>).</param>
     /// <param name="alsoStored">More keys left by an earlier run.</param>
-    public GameTable(int seed = 7, string? savedGame = null, string? storeFile = null, (string Key, string Text)[]? alsoStored = null)
+    /// <param name="assets">An assets folder to read instead of the shipped one.</param>
+    public GameTable(int seed = 7, string? savedGame = null, string? storeFile = null, (string Key, string Text)[]? alsoStored = null, string? assets = null)
     {
         Host = new HeadlessHost(seed);
+        World.ResourceRoot = assets;
         World.Settings = storeFile is null ? Settings.InMemory() : Settings.Open(storeFile);
         foreach (var (key, text) in alsoStored ?? []) World.Settings.SetString(key, text);
         var ads = new AdSettings { FillRate = 1, RewardedSeconds = 2, InterstitialSeconds = 1, AttributionDelaySeconds = 0.5f };

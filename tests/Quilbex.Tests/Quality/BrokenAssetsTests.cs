@@ -34,9 +34,9 @@ public sealed class BrokenAssetsTests
     [MemberData(nameof(BrokenBoards))]
     public void A_board_that_is_not_one_loop_stops_the_game_scene_with_its_problem_named(string board, string problem)
     {
-        using var assets = new TempAssets();
-        assets.Write(BoardDescription.AssetPath + ".json", board);
         using var t = new TestWorld();
+        using var assets = new TempAssets(t.World);
+        assets.Write(BoardDescription.AssetPath + ".json", board);
         SceneCatalog.Register(t.World);
 
         var e = Assert.Throws<BoardDescriptionException>(() => t.World.Scenes.LoadImmediate(SceneCatalog.Game));
@@ -55,7 +55,7 @@ public sealed class BrokenAssetsTests
         CopyFolder(ShippedAssets, assets.Root);
         assets.Write("DataAssets/LanguageConfig.json", table);
         using var log = new CapturedLog();
-        using var game = new GameTable();
+        using var game = new GameTable(assets: assets.Root);
 
         Assert.Contains(log.AtLeast(LogEventLevel.Error), e => e.RenderMessage().Contains("translation table"));
         Assert.Equal("2 Players", game.TextOf("SelectPlayerPanel/Players2/Label-* Players=2"));

@@ -9,11 +9,12 @@ namespace Quilbex.Tests.ToolUtil;
 
 public sealed class LocalizationTests : IDisposable
 {
-    private readonly TempAssets _assets = new();
     private readonly TestWorld _t = new();
+    private readonly TempAssets _assets;
 
     public LocalizationTests()
     {
+        _assets = new TempAssets(_t.World);
         LanguageTool.IsLanguageToolBool = false;
         var rows = new[]
         {
