@@ -19,6 +19,7 @@ public sealed class Autopilot(HeadlessHost host, int players)
     private const double RetryAfterSeconds = 1;
 
     private readonly Dictionary<Node, double> _noEffectUntil = [];
+    private readonly PointerDriver _pointer = new(host);
     private UIManager? _ui;
     private (Node Panel, Node Button)? _slotClose;
 
@@ -115,7 +116,7 @@ public sealed class Autopilot(HeadlessHost host, int players)
     {
         if (button is null || !button.ActiveInHierarchy || !MayTry(button)) return false;
         Presses++;
-        var received = host.Tap(button);
+        var received = _pointer.Tap(button);
         if (received == button && !StillOffered(button)) return true;
         // Covered, refused (the tip) or not yet able to act: look again later instead of pressing on and on.
         Log.Debug("<Autopilot> press on {Button} changed nothing (received by {Receiver})", button, received?.ToString() ?? "nothing");

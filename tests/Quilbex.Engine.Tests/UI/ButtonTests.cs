@@ -14,19 +14,19 @@ public sealed class ButtonTests : UiTest
         var (_, cancelClicks) = CountingButton(Canvas, "Cancel", Size, new Vector2(200, 0));
         Host.Frame();
 
-        Assert.Equal(ok.Node, Host.Click(ok.Node));
+        Assert.Equal(ok.Node, Pointer.Click(ok.Node));
         Assert.Equal(1, okClicks());
 
-        Host.PointerDown(CanvasCentre + new Vector2(-200, 0));
+        Pointer.PointerDown(CanvasCentre + new Vector2(-200, 0));
         Assert.True(ok.IsPressed);
         Assert.Equal(ColorBlock.Default.Pressed, ok.TargetGraphic!.Tint);
-        Host.PointerUp(CanvasCentre + new Vector2(200, 0));
+        Pointer.PointerUp(CanvasCentre + new Vector2(200, 0));
         Assert.Equal((1, 0), (okClicks(), cancelClicks()));
         Assert.False(ok.IsPressed);
 
         // Releasing elsewhere on the same button still counts.
-        Host.PointerDown(CanvasCentre + new Vector2(-200, 0));
-        Host.PointerUp(CanvasCentre + new Vector2(-150, 10));
+        Pointer.PointerDown(CanvasCentre + new Vector2(-200, 0));
+        Pointer.PointerUp(CanvasCentre + new Vector2(-150, 10));
         Assert.Equal(2, okClicks());
     }
 
@@ -38,18 +38,18 @@ public sealed class ButtonTests : UiTest
         over.Interactable = false;
         Host.Frame();
 
-        Assert.Equal(over.Node, Host.Click(CanvasCentre));
+        Assert.Equal(over.Node, Pointer.Click(CanvasCentre));
         Assert.Equal((0, 0), (overClicks(), underClicks()));
         Assert.Equal(ColorBlock.Default.Disabled, over.TargetGraphic!.Tint);
 
         over.Interactable = true;
         var group = over.Node.AddComponent<CanvasGroup>();
         group.Interactable = false;
-        Host.Click(over.Node);
+        Pointer.Click(over.Node);
         Assert.Equal(0, overClicks());
 
         group.Interactable = true;
-        Host.Click(over.Node);
+        Pointer.Click(over.Node);
         Assert.Equal(1, overClicks());
     }
 
@@ -60,16 +60,16 @@ public sealed class ButtonTests : UiTest
         var popup = Ui.Canvas(World, "Popup", sortOrder: 10);
         var (cover, coverClicks) = CountingButton(popup, "Cover", new Vector2(1080, 1920), Vector2.Zero);
 
-        Assert.Equal(cover.Node, Host.Click(target.Node));
+        Assert.Equal(cover.Node, Pointer.Click(target.Node));
         Assert.Equal((0, 1), (targetClicks(), coverClicks()));
 
         // A plain blocking image takes the press but nothing receives a click.
         cover.Node.GetComponent<Button>()!.Enabled = false;
-        Assert.Null(Host.Click(target.Node));
+        Assert.Null(Pointer.Click(target.Node));
         Assert.Equal(0, targetClicks());
 
         popup.SetActive(false);
-        Assert.Equal(target.Node, Host.Click(target.Node));
+        Assert.Equal(target.Node, Pointer.Click(target.Node));
         Assert.Equal(1, targetClicks());
     }
 
@@ -97,8 +97,8 @@ public sealed class ButtonTests : UiTest
         hiddenPanel.Node.SetActive(false);
         var shown = Ui.Button(Canvas, "Close", "x", Size, Vector2.Zero);
 
-        Assert.Same(shown, Host.FindButton("Close"));
-        Assert.Same(hiddenPanel.Node.Find("Close")!.GetComponent<Button>(), Host.FindButton("Canvas/Hidden/Close"));
-        Assert.Null(Host.FindButton("Missing"));
+        Assert.Same(shown, Pointer.FindButton("Close"));
+        Assert.Same(hiddenPanel.Node.Find("Close")!.GetComponent<Button>(), Pointer.FindButton("Canvas/Hidden/Close"));
+        Assert.Null(Pointer.FindButton("Missing"));
     }
 }

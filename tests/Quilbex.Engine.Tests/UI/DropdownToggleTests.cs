@@ -15,13 +15,13 @@ public sealed class DropdownToggleTests : UiTest
         Host.Frame();
         Assert.Equal("English", dropdown.CaptionText!.Value);
 
-        Host.Click(dropdown.Node);
+        Pointer.Click(dropdown.Node);
         var list = Assert.IsType<Node>(dropdown.ListRoot);
         var item = list.FindDeep("Item 2")!;
         Assert.Equal("Français", item.GetComponentInChildren<Text>()!.Value);
 
         // The list lies over the button below the drop-down; the press picks the option instead.
-        Assert.Equal(item, Host.Click(new Vector2(540, 960 + 50 + 250)));
+        Assert.Equal(item, Pointer.Click(new Vector2(540, 960 + 50 + 250)));
         Assert.Equal(2, dropdown.Value);
         Assert.Equal([2], picked);
         Assert.Equal("Français", dropdown.CaptionText.Value);
@@ -37,10 +37,10 @@ public sealed class DropdownToggleTests : UiTest
     {
         var dropdown = Ui.Dropdown(Canvas, "D", ["a", "b"], new Vector2(500, 100), Vector2.Zero);
         var (_, otherClicks) = CountingButton(Canvas, "Other", new Vector2(200, 100), new Vector2(0, -600));
-        Host.Click(dropdown.Node);
+        Pointer.Click(dropdown.Node);
         Assert.True(dropdown.IsExpanded);
 
-        Host.Click(new Vector2(540, 360));
+        Pointer.Click(new Vector2(540, 360));
         Assert.False(dropdown.IsExpanded);
         Assert.Equal(0, dropdown.Value);
         Assert.Equal(0, otherClicks());
@@ -58,7 +58,7 @@ public sealed class DropdownToggleTests : UiTest
         var options = Enumerable.Range(0, 18).Select(i => $"Option {i}").ToList();
         var dropdown = Ui.Dropdown(Canvas, "D", options, new Vector2(500, 100), new Vector2(0, 700));
         dropdown.SetValueWithoutNotify(17);
-        Host.Click(dropdown.Node);
+        Pointer.Click(dropdown.Node);
 
         var list = dropdown.ListRoot!.Find("List")!.GetComponent<ScrollRect>()!;
         var area = list.Viewport!.WorldRect;
@@ -82,17 +82,17 @@ public sealed class DropdownToggleTests : UiTest
         }
 
         Host.Frame();
-        Host.Click(toggles[1].Node.Find("Background")!);
+        Pointer.Click(toggles[1].Node.Find("Background")!);
         Assert.Equal([false, true, false], toggles.Select(t => t.IsOn));
         Assert.Equal(["0:False", "1:True"], changes);
         Assert.False(toggles[0].Checkmark!.ActiveSelf);
         Assert.True(toggles[1].Checkmark!.ActiveSelf);
 
-        Host.Click(toggles[1].Node.Find("Label")!); // the one on stays on
+        Pointer.Click(toggles[1].Node.Find("Label")!); // the one on stays on
         Assert.True(toggles[1].IsOn);
 
         group.AllowSwitchOff = true;
-        Host.Click(toggles[1].Node.Find("Label")!);
+        Pointer.Click(toggles[1].Node.Find("Label")!);
         Assert.False(group.AnyTogglesOn());
     }
 }

@@ -26,7 +26,7 @@ public sealed class HeadlessHostTests : UiTest
         var seen = new List<bool>();
         Canvas.AddComponent(new KeyWatcher(seen));
         Host.Frame();
-        Host.PressKey(Key.Space);
+        Pointer.PressKey(Key.Space);
         Assert.Equal([false, true, false], seen);
     }
 

@@ -22,47 +22,47 @@ public sealed class InputFieldTests : UiTest
     [Fact]
     public void Typing_edits_at_the_caret()
     {
-        Host.Click(_field.Node);
+        Pointer.Click(_field.Node);
         Assert.True(_field.IsFocused);
         Assert.Same(_field, World.Input.EventSystem.CurrentFocus);
         Assert.True(PlaceholderShown);
 
-        Host.TypeText("abc");
+        Pointer.TypeText("abc");
         Assert.Equal("abc", _field.Text);
         Assert.Equal("abc", _field.TextComponent!.Value);
         Assert.False(PlaceholderShown);
 
-        Host.PressKey(Key.Left);
-        Host.PressKey(Key.Left);
-        Host.TypeText("X");
+        Pointer.PressKey(Key.Left);
+        Pointer.PressKey(Key.Left);
+        Pointer.TypeText("X");
         Assert.Equal("aXbc", _field.Text);
         Assert.Equal(2, _field.CaretPosition);
 
-        Host.PressKey(Key.Backspace);
-        Host.PressKey(Key.Delete);
+        Pointer.PressKey(Key.Backspace);
+        Pointer.PressKey(Key.Delete);
         Assert.Equal("ac", _field.Text);
-        Host.PressKey(Key.Home);
-        Host.PressKey(Key.Backspace); // nothing before the caret
-        Host.PressKey(Key.End);
-        Host.TypeText("<b>");
+        Pointer.PressKey(Key.Home);
+        Pointer.PressKey(Key.Backspace); // nothing before the caret
+        Pointer.PressKey(Key.End);
+        Pointer.TypeText("<b>");
         Assert.Equal("ac<b>", _field.TextComponent.Value);
         Assert.Equal("ac<b>", string.Concat(_field.TextComponent.Runs.Select(r => r.Text)));
 
-        Host.PressKey(Key.Enter);
+        Pointer.PressKey(Key.Enter);
         Assert.False(_field.IsFocused);
         Assert.Equal(["ac<b>"], _ended);
         Assert.Equal(["abc", "aXbc", "abc", "ac", "ac<b>"], _changed);
 
-        Host.TypeText("ignored");
+        Pointer.TypeText("ignored");
         Assert.Equal("ac<b>", _field.Text);
     }
 
     [Fact]
     public void Pressing_elsewhere_ends_the_edit_and_clearing_shows_the_placeholder()
     {
-        Host.Click(_field.Node);
-        Host.TypeText("hi");
-        Host.Click(new Vector2(10, 10));
+        Pointer.Click(_field.Node);
+        Pointer.TypeText("hi");
+        Pointer.Click(new Vector2(10, 10));
         Assert.False(_field.IsFocused);
         Assert.Equal(["hi"], _ended);
 
@@ -78,8 +78,8 @@ public sealed class InputFieldTests : UiTest
     {
         _field.ContentType = type;
         _field.CharacterLimit = limit;
-        Host.Click(_field.Node);
-        Host.TypeText(typed);
+        Pointer.Click(_field.Node);
+        Pointer.TypeText(typed);
         Assert.Equal(expected, _field.Text);
     }
 
@@ -90,7 +90,7 @@ public sealed class InputFieldTests : UiTest
         CanvasRenderPass.Render(World, renderer);
         Assert.DoesNotContain("solid", renderer.Calls);
 
-        Host.Click(_field.Node);
+        Pointer.Click(_field.Node);
         World.Time.TimeScale = 0; // a paused game still blinks
         Assert.True(_field.CaretVisible);
         Host.RunFor(0.7f);
@@ -102,7 +102,7 @@ public sealed class InputFieldTests : UiTest
         CanvasRenderPass.Render(World, renderer);
         Assert.Contains("solid", renderer.Calls);
 
-        Host.TypeText("x"); // typing shows the caret at once
+        Pointer.TypeText("x"); // typing shows the caret at once
         Host.RunFor(0.5f);
         Assert.True(_field.CaretVisible);
     }
@@ -111,14 +111,14 @@ public sealed class InputFieldTests : UiTest
     public void Tab_moves_focus_to_the_next_field_and_ends_the_edit()
     {
         var second = Ui.InputField(Canvas, "Name", new Vector2(600, 120), new Vector2(0, -100));
-        Host.Click(_field.Node);
-        Host.TypeText("a");
-        Host.PressKey(Key.Tab);
+        Pointer.Click(_field.Node);
+        Pointer.TypeText("a");
+        Pointer.PressKey(Key.Tab);
         Assert.True(second.IsFocused);
         Assert.Equal(["a"], _ended);
-        Host.TypeText("b");
+        Pointer.TypeText("b");
         Assert.Equal(("a", "b"), (_field.Text, second.Text));
-        Host.PressKey(Key.Tab);
+        Pointer.PressKey(Key.Tab);
         Assert.True(_field.IsFocused);
     }
 
@@ -126,7 +126,7 @@ public sealed class InputFieldTests : UiTest
     public void A_disabled_field_takes_no_focus()
     {
         _field.Interactable = false;
-        Host.Click(_field.Node);
+        Pointer.Click(_field.Node);
         Assert.False(_field.IsFocused);
         Assert.Null(World.Input.EventSystem.CurrentFocus);
     }

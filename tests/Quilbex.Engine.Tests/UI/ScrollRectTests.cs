@@ -24,20 +24,20 @@ public sealed class ScrollRectTests : UiTest
     public void Dragging_scrolls_without_clicking_and_stops_at_the_ends()
     {
         var start = new Vector2(540, 800);
-        Host.Drag(start, start - new Vector2(0, 300), steps: 6);
+        Pointer.Drag(start, start - new Vector2(0, 300), steps: 6);
         Assert.Equal(760 - 300, ContentTop, 2);
         Assert.Equal(0, _firstClicks());
         Assert.Equal(0.5f, _scroll.NormalizedPosition.Y, 3);
 
-        Host.Drag(start, start - new Vector2(0, 900));
+        Pointer.Drag(start, start - new Vector2(0, 900));
         Assert.Equal(760 - 600, ContentTop, 2); // the content's bottom meets the view's bottom
         Assert.Equal(1f, _scroll.NormalizedPosition.Y, 3);
 
-        Host.Drag(start, start + new Vector2(0, 1500));
+        Pointer.Drag(start, start + new Vector2(0, 1500));
         Assert.Equal(760, ContentTop, 2);
 
         // Horizontal movement is off for this view.
-        Host.Drag(start, start + new Vector2(200, 0));
+        Pointer.Drag(start, start + new Vector2(200, 0));
         Assert.Equal(340, _scroll.Content!.WorldRect.X, 2);
     }
 
@@ -45,7 +45,7 @@ public sealed class ScrollRectTests : UiTest
     public void A_small_jitter_is_still_a_click()
     {
         var start = new Vector2(540, 800);
-        Host.Drag(start, start + new Vector2(0, 5), steps: 2);
+        Pointer.Drag(start, start + new Vector2(0, 5), steps: 2);
         Assert.Equal(1, _firstClicks());
         Assert.Equal(760, ContentTop, 2);
     }
@@ -53,16 +53,16 @@ public sealed class ScrollRectTests : UiTest
     [Fact]
     public void The_wheel_scrolls_and_normalized_position_can_be_set()
     {
-        Host.Scroll(CanvasCentre, -2); // two notches towards the end
+        Pointer.Scroll(CanvasCentre, -2); // two notches towards the end
         Assert.Equal(760 - 2 * _scroll.ScrollSensitivity, ContentTop, 2);
 
         _scroll.NormalizedPosition = new Vector2(0, 1);
         Assert.Equal(160, ContentTop, 2);
-        Host.Scroll(CanvasCentre, -5);
+        Pointer.Scroll(CanvasCentre, -5);
         Assert.Equal(160, ContentTop, 2);
 
         _scroll.Enabled = false;
-        Host.Scroll(CanvasCentre, 5);
+        Pointer.Scroll(CanvasCentre, 5);
         Assert.Equal(160, ContentTop, 2);
     }
 
@@ -73,7 +73,7 @@ public sealed class ScrollRectTests : UiTest
         _scroll.Content.Node.Find("Far")!.GetComponent<RectTransform>()!.Place(new Vector2(0.5f, 0), new Vector2(400, 100), new Vector2(0, 500));
         Host.Frame();
 
-        Host.Click(new Vector2(540, 760 + 550)); // below the view: the button is there but masked out
+        Pointer.Click(new Vector2(540, 760 + 550)); // below the view: the button is there but masked out
         Assert.Equal(0, hiddenClicks());
     }
 }

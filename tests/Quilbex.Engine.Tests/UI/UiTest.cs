@@ -11,10 +11,12 @@ public abstract class UiTest : IDisposable
     protected UiTest()
     {
         Host = new HeadlessHost(seed: 1);
+        Pointer = new PointerDriver(Host);
         Canvas = Ui.Canvas(Host.World, "Canvas");
     }
 
     protected HeadlessHost Host { get; }
+    protected PointerDriver Pointer { get; }
     protected Node Canvas { get; }
     protected World World => Host.World;
 

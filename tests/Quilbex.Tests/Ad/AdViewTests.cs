@@ -15,6 +15,7 @@ public sealed class AdViewTests
         using var w = new AdWorld(rewardedSeconds: 3);
         var view = AdOverlay.Install(w.T.World, w.Services);
         using var host = new HeadlessHost(w.T.World);
+        var pointer = new PointerDriver(host);
         var backend = w.Backend();
         var outcomes = new Outcomes();
 
@@ -30,11 +31,11 @@ public sealed class AdViewTests
             w.T.Run(2);
             Assert.Equal("Reward granted", view.Countdown.Value);
             Assert.Empty(outcomes.Calls); // the reward is paid when the player closes
-            Assert.Same(view.DoneButton.Node, host.Click(view.DoneButton.Node));
+            Assert.Same(view.DoneButton.Node, pointer.Click(view.DoneButton.Node));
         }
         else
         {
-            Assert.Same(view.CloseButton.Node, host.Click(view.CloseButton.Node));
+            Assert.Same(view.CloseButton.Node, pointer.Click(view.CloseButton.Node));
         }
 
         w.T.Frame(2);
@@ -69,6 +70,7 @@ public sealed class AdViewTests
         var canvas = Ui.Canvas(w.T.World, "Canvas");
         var panel = TestAdViewLayout.Build(canvas);
         using var host = new HeadlessHost(w.T.World);
+        var pointer = new PointerDriver(host);
         w.T.Frame();
         var offline = new CAdQuilbex();
         var outcomes = new Outcomes();
@@ -80,19 +82,19 @@ public sealed class AdViewTests
         Assert.False(panel.interClose!.Node.ActiveInHierarchy);
         Assert.True(panel.rewardFail!.Node.ActiveInHierarchy);
         Assert.True(offline.isAdTime);
-        host.Click(panel.rewardFail.Node);
+        pointer.Click(panel.rewardFail.Node);
         Assert.Equal(["skip"], outcomes.Calls);
         Assert.False(panel.bg.ActiveInHierarchy);
 
         offline.ShowRewardAd("Demo", "Test", outcomes.Reward, outcomes.Skip, outcomes.NoAd);
-        host.Click(panel.rewardSuccess!.Node);
+        pointer.Click(panel.rewardSuccess!.Node);
         Assert.Equal(["skip", "reward"], outcomes.Calls);
         Assert.False(panel.bg.ActiveInHierarchy);
 
         offline.ShowAdAnyway("Demo", "Test", outcomes.Close);
         Assert.False(panel.rewardSuccess!.Node.ActiveInHierarchy);
         Assert.False(panel.rewardFail.Node.ActiveInHierarchy);
-        host.Click(panel.interClose.Node);
+        pointer.Click(panel.interClose.Node);
         Assert.False(panel.bg.ActiveInHierarchy);
         Assert.Equal(["skip", "reward", "close"], outcomes.Calls);
         Assert.Equal(["C_Ad_Rewarded_WillDidShow", "C_Ad_Rewarded_Show_Succed", "C_Ad_Rewarded_WillDidShow", "C_Ad_Rewarded_Show_Succed", "C_Ad_showAdAnyway"],

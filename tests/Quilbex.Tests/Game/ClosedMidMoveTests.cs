@@ -19,7 +19,7 @@ public sealed class ClosedMidMoveTests
     private static readonly Lazy<int> HumanSteps = new(() =>
     {
         using var probe = new GameTable(Seed, Stored(0, Player("Yellow"), Player("Blue")));
-        Assert.NotNull(probe.Host.Click(probe.Hud.PlayDiceButton.Node));
+        Assert.NotNull(probe.Pointer.Click(probe.Hud.PlayDiceButton.Node));
         return probe.Events("roll").Single().GetProperty("steps").GetInt32();
     });
 
@@ -38,7 +38,7 @@ public sealed class ClosedMidMoveTests
 
     private static void PlayUntil(GameTable table, string point)
     {
-        Assert.NotNull(table.Host.Click(table.Hud.PlayDiceButton.Node));
+        Assert.NotNull(table.Pointer.Click(table.Hud.PlayDiceButton.Node));
         switch (point)
         {
             case "dice in the air": table.Host.RunFor(0.3f); break;
@@ -56,7 +56,7 @@ public sealed class ClosedMidMoveTests
         (int Human, int Blue) expected;
         using (var played = RentGame(disk))
         {
-            Assert.NotNull(played.Host.Click(played.Hud.PlayDiceButton.Node));
+            Assert.NotNull(played.Pointer.Click(played.Hud.PlayDiceButton.Node));
             Assert.True(played.Host.RunUntil(() => played.Shown(Rent), 20f));
             expected = (played.Human.CoinNum, played.Seat(1).CoinNum);
         }

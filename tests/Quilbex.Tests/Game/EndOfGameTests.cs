@@ -113,7 +113,7 @@ public sealed class EndOfGameTests
         Assert.All(Props.All, p => Assert.Equal((2, 2, "2"), (table.Hud.PropNum(p), table.Human.PropCount(p), table.TextOf("PropParent/" + p + "/Num/Text"))));
         Assert.False(table.Control.isOver);
 
-        table.Host.Click(table.Hud.PlayDiceButton.Node);
+        table.Pointer.Click(table.Hud.PlayDiceButton.Node);
         Assert.Single(table.Events("roll"));
     }
 }

@@ -23,6 +23,7 @@ internal sealed class GameTable : IDisposable
     public GameTable(int seed = 7, string? savedGame = null, string? storeFile = null, (string Key, string Text)[]? alsoStored = null, string? assets = null)
     {
         Host = new HeadlessHost(seed);
+        Pointer = new PointerDriver(Host);
         World.ResourceRoot = assets;
         World.Settings = storeFile is null ? Settings.InMemory() : Settings.Open(storeFile);
         foreach (var (key, text) in alsoStored ?? []) World.Settings.SetString(key, text);
@@ -37,6 +38,7 @@ internal sealed class GameTable : IDisposable
     }
 
     public HeadlessHost Host { get; }
+    public PointerDriver Pointer { get; }
     public World World => Host.World;
     public PartnerServices Services { get; }
     public ManualPresenter Presenter { get; } = new();
@@ -52,7 +54,7 @@ internal sealed class GameTable : IDisposable
     /// <summary>Starts a new game through the select-player panel.</summary>
     public void Start(int players)
     {
-        Assert.NotNull(Host.Click(Host.FindButton("Players" + players)!.Node));
+        Assert.NotNull(Pointer.Click(Pointer.FindButton("Players" + players)!.Node));
         Host.Frame();
     }
 
@@ -61,7 +63,7 @@ internal sealed class GameTable : IDisposable
     {
         var node = World.Find("GameCanvas/" + path) ?? throw new InvalidOperationException("No node " + path);
         Assert.True(node.ActiveInHierarchy, path + " is not shown");
-        Assert.NotNull(Host.Click(node));
+        Assert.NotNull(Pointer.Click(node));
     }
 
     public string TextOf(string path) => World.Find("GameCanvas/" + path)!.GetComponent<Text>()!.Value;

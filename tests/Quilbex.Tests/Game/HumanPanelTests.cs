@@ -99,7 +99,7 @@ public sealed class HumanPanelTests
     {
         using var table = Table(Player("Yellow"));
         Arrive(table, Lot);
-        table.Host.PressKey(Key.Escape);
+        table.Pointer.PressKey(Key.Escape);
         table.Host.Frame();
 
         Assert.False(table.Shown("Operation/BuyHouse"));

@@ -31,8 +31,8 @@ public sealed class TurnCycleTests : IDisposable
     {
         _table.Start(2);
         var dice = _table.Hud.PlayDiceButton.Node;
-        _table.Host.Click(dice);
-        _table.Host.Click(dice); // a second press while the dice fly is ignored
+        _table.Pointer.Click(dice);
+        _table.Pointer.Click(dice); // a second press while the dice fly is ignored
 
         Assert.True(_table.Host.RunUntil(() => _table.Events("stop").Count > 0, 30));
         var roll = _table.Events("roll").Single();
@@ -77,7 +77,7 @@ public sealed class TurnCycleTests : IDisposable
         {
             using var table = new GameTable(seed);
             table.Start(3);
-            table.Host.Click(table.Hud.PlayDiceButton.Node);
+            table.Pointer.Click(table.Hud.PlayDiceButton.Node);
             table.Host.RunUntil(() => table.Events("roll").Count >= 4, 60);
             return [.. table.Events("roll").Take(4).Select(r => r.GetProperty("faces").GetRawText())];
         }

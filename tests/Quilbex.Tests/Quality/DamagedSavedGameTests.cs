@@ -198,7 +198,7 @@ public sealed class DamagedSavedGameTests
     /// <summary>The human rolls when it is their turn, the robots by themselves: someone rolls within 20 s of play.</summary>
     internal static void GoesOn(GameTable table)
     {
-        if (table.Human.currentState == PlayerState.action) Assert.NotNull(table.Host.Click(table.Hud.PlayDiceButton.Node));
+        if (table.Human.currentState == PlayerState.action) Assert.NotNull(table.Pointer.Click(table.Hud.PlayDiceButton.Node));
         table.Host.RunFor(20);
         Assert.NotEmpty(table.Events("roll"));
     }

@@ -31,7 +31,7 @@ public sealed class SavedGameFuzzTests
                 _restored++;
             }
 
-            if (table.Human is { currentState: PlayerState.action }) table.Host.Click(table.Hud.PlayDiceButton.Node);
+            if (table.Human is { currentState: PlayerState.action }) table.Pointer.Click(table.Hud.PlayDiceButton.Node);
             table.Host.RunFor(6);
         }
 

@@ -14,7 +14,7 @@ public sealed class DiceFaceTests
         using var table = new GameTable(seed);
         table.Start(2);
         var human = table.Human;
-        table.Host.Click(table.Hud.PlayDiceButton.Node);
+        table.Pointer.Click(table.Hud.PlayDiceButton.Node);
 
         Assert.True(table.Host.RunUntil(() => human.Player_Index != 0, 10));
         var faces = table.Events("roll").Single().GetProperty("faces").EnumerateArray().Select(f => f.GetInt32()).ToArray();

@@ -28,7 +28,7 @@ public sealed class GameHapticsTests
 
         if (action == "roll")
         {
-            table.Host.Click(table.Hud.PlayDiceButton.Node);
+            table.Pointer.Click(table.Hud.PlayDiceButton.Node);
         }
         else
         {

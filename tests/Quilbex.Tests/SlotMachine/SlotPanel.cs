@@ -23,6 +23,7 @@ public sealed class SlotPanel : IDisposable
         Ads = new AdWorld(fill: fill);
         CAd.instance.Init();
         Host = new HeadlessHost(World);
+        Pointer = new PointerDriver(Host);
         TipsLayout.Build(World);
         var canvas = Ui.Canvas(World, "Canvas");
         Coins = Ui.Rect(canvas, "CoinParent", new Vector2(120), new Vector2(-400, -860)).Node;
@@ -44,6 +45,7 @@ public sealed class SlotPanel : IDisposable
 
     public AdWorld Ads { get; }
     public HeadlessHost Host { get; }
+    public PointerDriver Pointer { get; }
     public World World => Ads.T.World;
     public Node Panel { get; }
     public ScollToDraw Slot { get; }
@@ -88,7 +90,7 @@ public sealed class SlotPanel : IDisposable
             .Select(name => name[..^ScollToDraw.AwardSuffix.Length])
             .ToArray();
 
-    public void Click(string button) => Host.Click(Slot.ButtonParent.Find(button)!);
+    public void Click(string button) => Pointer.Click(Slot.ButtonParent.Find(button)!);
 
     /// <summary>Texts of the toasts on screen.</summary>
     public List<string> Toasts() =>

@@ -7,11 +7,13 @@ namespace Quilbex.Tests.ToolUtil;
 public sealed class EffectsTests : IDisposable
 {
     private readonly HeadlessHost _host = new(seed: 3);
+    private readonly PointerDriver _pointer;
     private readonly Node _canvas;
 
     public EffectsTests()
     {
         _host.World.Settings = Settings.InMemory();
+        _pointer = new PointerDriver(_host);
         _canvas = Ui.Canvas(_host.World, "Canvas");
     }
 
@@ -31,7 +33,7 @@ public sealed class EffectsTests : IDisposable
         CATool.CreatorGoldEffect(_canvas, coin, () => calls++, target);
         Assert.Equal(CATool.GoldCount, Pieces);
 
-        _host.Click(behind.Node);
+        _pointer.Click(behind.Node);
         Assert.Equal(0, clicks);
         _host.RunFor(0.9f);
         Assert.Equal(0, calls);
@@ -39,7 +41,7 @@ public sealed class EffectsTests : IDisposable
         Assert.Equal(1, calls);
         Assert.Equal(0, Pieces);
         _host.Frame();
-        _host.Click(behind.Node);
+        _pointer.Click(behind.Node);
         Assert.Equal(1, clicks);
         _host.RunFor(1f);
         Assert.Equal(1, calls);
@@ -84,7 +86,7 @@ public sealed class EffectsTests : IDisposable
         _host.RunFor(0.35f);
         Assert.Equal(1f, content.LocalScale.X, 3);
 
-        _host.Click(close.Node);
+        _pointer.Click(close.Node);
         Assert.True(panel.ActiveSelf);
         _host.RunFor(0.35f);
         Assert.False(panel.ActiveSelf);

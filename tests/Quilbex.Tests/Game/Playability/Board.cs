@@ -26,18 +26,17 @@ internal static class Board
     /// </summary>
     public static void PlayOneFrame(GameTable table)
     {
-        var host = table.Host;
-        if (table.Control.Human is { currentState: PlayerState.action }) host.PressKey(Key.Space);
+        if (table.Control.Human is { currentState: PlayerState.action }) table.Pointer.PressKey(Key.Space);
         else if (table.Shown("Operation/BuyHouse") || table.Shown("Operation/UpgradeHouse")
-                 || table.Shown("SlotMachinePanel/ButtonParent/CloseButton")) host.PressKey(Key.Escape);
+                 || table.Shown("SlotMachinePanel/ButtonParent/CloseButton")) table.Pointer.PressKey(Key.Escape);
         else if (table.Shown("Operation/OtherHouse")) Click(table, "Operation/OtherHouse/Coin/Button");
         else if (table.Shown("Operation/Police_Station")) Click(table, "Operation/Police_Station/Coin/Button");
-        else host.Frame();
+        else table.Host.Frame();
     }
 
     private static void Click(GameTable table, string path)
     {
-        table.Host.Click(table.World.Find("GameCanvas/" + path)!);
+        table.Pointer.Click(table.World.Find("GameCanvas/" + path)!);
         table.Host.Frame();
     }
 }

@@ -23,12 +23,12 @@ public sealed class KeyboardTests
     {
         using var table = MidGame();
         table.Press("TopBar/SettingsButton");
-        table.Host.PressKey(Key.Space);
+        table.Pointer.PressKey(Key.Space);
         Assert.Equal(0, Rolls(table));
         Assert.Equal(PlayerState.action, table.Human.currentState);
 
         table.Press("SettingPanel/CloseButton");
-        table.Host.PressKey(Key.Space);
+        table.Pointer.PressKey(Key.Space);
         Assert.Equal("Yellow", Assert.Single(table.Events("roll")).GetProperty("player").GetString());
     }
 
@@ -40,11 +40,11 @@ public sealed class KeyboardTests
         table.Host.RunFor(0.6f);
         table.Press("TopBar/SettingsButton");
 
-        table.Host.PressKey(Key.Escape);
+        table.Pointer.PressKey(Key.Escape);
         Assert.False(table.Shown("SettingPanel"));
         Assert.True(table.Shown("Operation/BuyHouse"));
 
-        table.Host.PressKey(Key.Escape);
+        table.Pointer.PressKey(Key.Escape);
         Assert.False(table.Shown("Operation/BuyHouse"));
         Assert.Equal("Blue", table.Events("turn").Last().GetProperty("player").GetString());
     }
@@ -54,11 +54,11 @@ public sealed class KeyboardTests
     {
         using var table = MidGame();
         table.StopOn(table.Human, table.TileOf(BoardNames.PropAward));
-        table.Host.PressKey(Key.Escape);
+        table.Pointer.PressKey(Key.Escape);
         Assert.True(table.Shown("SlotMachinePanel"));
 
         Assert.True(table.Host.RunUntil(() => table.Shown("SlotMachinePanel/ButtonParent/CloseButton") || !table.Shown("SlotMachinePanel"), 10f));
-        table.Host.PressKey(Key.Escape);
+        table.Pointer.PressKey(Key.Escape);
         Assert.True(table.Host.RunUntil(() => !table.Shown("SlotMachinePanel"), 2f));
     }
 
@@ -82,7 +82,7 @@ public sealed class KeyboardTests
 
         table.Host.RunFor(1.5f);
         Assert.True(table.Shown(panel));
-        table.Host.PressKey(Key.Escape);
+        table.Pointer.PressKey(Key.Escape);
         table.Host.RunFor(0.5f);
         Assert.True(table.Shown(panel));
     }
@@ -97,7 +97,7 @@ public sealed class KeyboardTests
         table.Host.RunFor(0.2f);
         Assert.NotNull(view.Playback);
 
-        table.Host.PressKey(Key.Escape);
+        table.Pointer.PressKey(Key.Escape);
         Assert.True(table.Shown("SettingPanel"));
         Assert.NotNull(view.Playback);
     }

@@ -78,7 +78,7 @@ public sealed class PanelRoundTripTests
         table.Host.Frame(3);
         Assert.Equal("Showcase", table.World.Scenes.ActiveSceneName);
 
-        Assert.NotNull(table.Host.Click(table.Host.FindButton("Back")!.Node));
+        Assert.NotNull(table.Pointer.Click(table.Pointer.FindButton("Back")!.Node));
         table.Host.Frame(3);
         Board.AssertOnTheBoard(table);
         Assert.Equal(["Yellow", "Blue"], table.Control.Players.Select(p => p._color));
