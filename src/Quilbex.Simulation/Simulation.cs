@@ -49,12 +49,12 @@ public sealed class Simulation
     {
         var wall = Stopwatch.StartNew();
         var startTime = _world.Time.GameTime;
-        using (Journal.Observe((time, kind, fields) => Tally.Add(JournalEvent.From(time, kind, fields))))
+        using (_world.Journal.Observe((time, kind, fields) => Tally.Add(JournalEvent.From(time, kind, fields))))
         {
             _world.Scenes.LoadImmediate(SceneCatalog.Game);
             var nextCheck = _world.Time.GameTime + CheckEverySeconds;
             // A journal that stops (it cannot be written) ends the run: the run is counted from it.
-            while (!_autopilot.Finished && !StopRequested() && Journal.IsOpen)
+            while (!_autopilot.Finished && !StopRequested() && _world.Journal.IsOpen)
             {
                 if (!_autopilot.Act())
                 {

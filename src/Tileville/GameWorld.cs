@@ -14,7 +14,8 @@ internal static class GameWorld
         // The settings store is the slowest to open, and nothing else made here reads it.
         var settings = Task.Run(() => Settings.Open(Path.Combine(options.DataDir, "settings.db")));
         var world = new World(clock, options.Seed);
-        if (options.Journal is { } journal) Journal.Open(journal, () => world.Time.GameTime);
+        world.MakeCurrent(); // the app runs this one world; the game's static names reach it from here on
+        if (options.Journal is { } journal) world.Journal.Open(journal, () => world.Time.GameTime);
         var services = PartnerServices.CreateLocal(world, options.DataDir);
         if (!options.Headless) AdOverlay.Install(world, services); // headless runs keep the viewer that lets time pass
         world.Services.Set(services);

@@ -13,6 +13,7 @@ public sealed class TestWorld : IDisposable
         {
             Settings = Settings.InMemory(),
         };
+        World.MakeCurrent();
     }
 
     public World World { get; }

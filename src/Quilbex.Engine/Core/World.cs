@@ -26,7 +26,6 @@ public sealed class World
         Scenes = new SceneManager(this);
         Input = new InputState(this);
         _reportFrameError = e => ReportError(null, e);
-        _current = this;
     }
 
     /// <summary>The world game code runs in. Hosts make one world current at a time.</summary>

@@ -26,7 +26,6 @@ public sealed class HeadlessHost : IDisposable
     {
         World = world;
         _ownsWorld = ownsWorld;
-        world.MakeCurrent();
     }
 
     public World World { get; }

@@ -45,17 +45,19 @@ public sealed class WorldServicesTests : IDisposable
     }
 
     [Fact]
-    public void A_new_host_leaves_another_worlds_text_measurer_as_it_was()
+    public void Creating_a_world_or_a_host_leaves_the_current_world_as_it_was()
     {
         var own = new FixedMeasurer();
         _first.TextMeasurer = own;
         _first.MakeCurrent();
-        using (new HeadlessHost(_second)) _first.MakeCurrent();
-        using (new HeadlessHost()) _first.MakeCurrent();
+        var third = new World();
+        using (new HeadlessHost(_second)) Assert.Same(_first, World.Current);
+        using (new HeadlessHost()) Assert.Same(_first, World.Current);
 
         Assert.Same(own, TextMetrics.Measurer);
-        _second.MakeCurrent();
+        third.MakeCurrent();
         Assert.IsType<EstimatedTextMeasurer>(TextMetrics.Measurer);
+        third.Shutdown();
     }
 
     private sealed class FixedMeasurer : ITextMeasurer

@@ -6,6 +6,8 @@ public sealed class JournalTests : IDisposable
     private readonly World _world = new();
     private double _now = 1.25;
 
+    public JournalTests() => _world.MakeCurrent();
+
     private string JournalPath => _folder.File("journal.jsonl");
 
     public void Dispose()

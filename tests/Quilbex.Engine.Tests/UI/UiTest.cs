@@ -11,6 +11,7 @@ public abstract class UiTest : IDisposable
     protected UiTest()
     {
         Host = new HeadlessHost(seed: 1);
+        Host.World.MakeCurrent();
         Pointer = new PointerDriver(Host);
         Canvas = Ui.Canvas(Host.World, "Canvas");
     }

@@ -23,6 +23,7 @@ internal sealed class GameTable : IDisposable
     public GameTable(int seed = 7, string? savedGame = null, string? storeFile = null, (string Key, string Text)[]? alsoStored = null, string? assets = null)
     {
         Host = new HeadlessHost(seed);
+        Host.World.MakeCurrent();
         Pointer = new PointerDriver(Host);
         World.ResourceRoot = assets;
         World.Settings = storeFile is null ? Settings.InMemory() : Settings.Open(storeFile);

@@ -20,6 +20,7 @@ internal sealed class SimulationRig : IDisposable
     public SimulationRig(int seed)
     {
         World = new World(new VirtualClock(HeadlessHost.DefaultStart), seed) { Settings = Settings.InMemory() };
+        World.MakeCurrent();
         Journal.Open(_folder.File("journal.jsonl"), () => World.Time.GameTime);
         _services = PartnerServices.CreateLocal(World, _folder.File("data"));
         QuilbexSDK.Services = _services;

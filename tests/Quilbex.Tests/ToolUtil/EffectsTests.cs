@@ -12,6 +12,7 @@ public sealed class EffectsTests : IDisposable
 
     public EffectsTests()
     {
+        _host.World.MakeCurrent();
         _host.World.Settings = Settings.InMemory();
         _pointer = new PointerDriver(_host);
         _canvas = Ui.Canvas(_host.World, "Canvas");

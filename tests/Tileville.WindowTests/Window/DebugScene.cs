@@ -75,5 +75,11 @@ internal static class DebugScene
             foreach (var g in world.FindObjectsOfType<IUiGraphic>()) g.Draw(r);
         });
 
-    public static World NewWorld() => new(new VirtualClock(new DateTime(2024, 1, 1)), seed: 1);
+    /// <summary>A world on a virtual clock, made current as the app makes its own.</summary>
+    public static World NewWorld()
+    {
+        var world = new World(new VirtualClock(new DateTime(2024, 1, 1)), seed: 1);
+        world.MakeCurrent();
+        return world;
+    }
 }
