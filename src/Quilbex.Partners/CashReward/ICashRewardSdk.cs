@@ -3,10 +3,9 @@ using Quilbex.Engine;
 namespace Quilbex.Partners;
 
 /// <summary>
-/// The cash-reward service as the game uses it: start and status, the advertisement count, its own durable
-/// int store, its log and its network time. Reward decisions, collection, balances, redemption items, active days
-/// and submissions join this interface when the wallet needs them. Callbacks run on the frame thread, on a later
-/// frame than the call that asked.
+/// The cash-reward service as the game uses it: start and status, reward decisions and their collection, balances,
+/// redemption items and submissions, active days, the advertisement count, its own durable int store, its log and
+/// its network time. Callbacks run on the frame thread, on a later frame than the call that asked.
 /// </summary>
 public interface ICashRewardSdk
 {
@@ -36,4 +35,31 @@ public interface ICashRewardSdk
     /// <paramref name="onFailure"/> an error code and a message. Nothing runs if <paramref name="host"/> is gone by then.
     /// </summary>
     void GetNetworkTimestamp(Component host, Action<int> onSuccess, Action<long, string> onFailure);
+
+    /// <summary>May a reward for <paramref name="reason"/> in <paramref name="currency"/> be shown, its value and how it is collected.</summary>
+    RewardDecision ShowDecision(string currency, string reason);
+
+    /// <summary>
+    /// Credits the decision's value to its currency, once: a decision already collected, unknown, or whose value is not
+    /// one its rule allows credits nothing. Returns what was credited.
+    /// </summary>
+    decimal Collect(RewardDecision decision);
+
+    /// <summary>The balance of <paramref name="currency"/>: the sum of its ledger rows.</summary>
+    decimal Balance(string currency);
+
+    /// <summary>The redemption items of <paramref name="currency"/> in the service's order (the order is the tier index); may be empty.</summary>
+    IReadOnlyList<RedemptionItem> Items(string currency);
+
+    /// <summary>The item at <paramref name="index"/> of <paramref name="currency"/>'s list, or null.</summary>
+    RedemptionItem? Item(string currency, int index);
+
+    /// <summary>Days on which the player was active.</summary>
+    int ActiveDays { get; }
+
+    /// <summary>Files a redemption request for one item. Success gets a result text and the Unix time stamp; failure a code and a message.</summary>
+    void SubmitItem(string email, string account, RedemptionItem item, Action<string, int> onSuccess, Action<long, string> onFailure);
+
+    /// <summary>Files a redemption request for the whole balance of <paramref name="currency"/>.</summary>
+    void SubmitBalance(string email, string account, string currency, Action<string, int> onSuccess, Action<long, string> onFailure);
 }

@@ -75,6 +75,24 @@ public sealed class LocalCashRewardSdk : ICashRewardSdk, IDisposable
         });
     }
 
+    public RewardDecision ShowDecision(string currency, string reason) => throw new NotImplementedException();
+
+    public decimal Collect(RewardDecision decision) => throw new NotImplementedException();
+
+    public decimal Balance(string currency) => throw new NotImplementedException();
+
+    public IReadOnlyList<RedemptionItem> Items(string currency) => throw new NotImplementedException();
+
+    public RedemptionItem? Item(string currency, int index) => throw new NotImplementedException();
+
+    public int ActiveDays => throw new NotImplementedException();
+
+    public void SubmitItem(string email, string account, RedemptionItem item, Action<string, int> onSuccess, Action<long, string> onFailure) =>
+        throw new NotImplementedException();
+
+    public void SubmitBalance(string email, string account, string currency, Action<string, int> onSuccess, Action<long, string> onFailure) =>
+        throw new NotImplementedException();
+
     public void Dispose()
     {
         if (_store.IsValueCreated) _store.Value.Dispose();

@@ -1,0 +1,12 @@
+using Quilbex.Analytics;
+using Quilbex.Engine;
+using Quilbex.Partners;
+
+namespace Quilbex.CashOut;
+
+/// <summary>The cash-reward service the reward layer talks to: the one handed to the current world, else the run's partner services'.</summary>
+public static class CashOutSdk
+{
+    public static ICashRewardSdk? Current =>
+        World.HasCurrent ? World.Current.Services.Get<ICashRewardSdk>() ?? QuilbexSDK.Services?.CashReward : null;
+}
