@@ -1,16 +1,22 @@
 namespace Quilbex.Simulation;
 
 /// <summary>The parts of one journal event the simulator looks at.</summary>
-internal readonly record struct JournalEvent(double Time, string Kind, string? Player, string? Result, string? Message)
+internal readonly record struct JournalEvent(
+    double Time, string Kind, string? Player, string? Result, string? Message, string? Currency, string? Reason, decimal Value)
 {
     public static JournalEvent From(double time, string kind, (string Name, object? Value)[] fields) =>
-        new(time, kind, Text(fields, "player"), Text(fields, "result"), Text(fields, "message"));
+        new(time, kind, Text(fields, "player"), Text(fields, "result"), Text(fields, "message"),
+            Text(fields, "currency"), Text(fields, "reason"), Money(fields, "value"));
 
-    private static string? Text((string Name, object? Value)[] fields, string name)
+    private static string? Text((string Name, object? Value)[] fields, string name) => Field(fields, name) as string;
+
+    private static decimal Money((string Name, object? Value)[] fields, string name) => Field(fields, name) is decimal money ? money : 0;
+
+    private static object? Field((string Name, object? Value)[] fields, string name)
     {
         foreach (var (field, value) in fields)
         {
-            if (field == name) return value as string;
+            if (field == name) return value;
         }
 
         return null;

@@ -1,9 +1,12 @@
 namespace Quilbex.Simulation;
 
-/// <summary>What the journal said over a run: games, turns, how they ended, and every error.</summary>
+/// <summary>What the journal said over a run: games, turns, how they ended, the rewards asked for and credited, and every error.</summary>
 public sealed class RunTally
 {
     private readonly List<string> _errors = [];
+    private readonly Dictionary<string, decimal> _credited = [];
+    private readonly Dictionary<string, int> _rewardResults = [];
+    private readonly Dictionary<string, int> _rewardReasons = [];
 
     public int Started { get; private set; }
     public int Turns { get; private set; }
@@ -19,6 +22,15 @@ public sealed class RunTally
 
     public int Ended => HumanWins + HumanLosses + Stalled;
     public IReadOnlyList<string> Errors => _errors;
+
+    /// <summary>What the journal says was credited, per currency.</summary>
+    public IReadOnlyDictionary<string, decimal> Credited => _credited;
+
+    /// <summary>Reward requests per result ("collected", "closed", "dropped" ...).</summary>
+    public IReadOnlyDictionary<string, int> RewardResults => _rewardResults;
+
+    /// <summary>Reward requests per reason, whatever became of them.</summary>
+    public IReadOnlyDictionary<string, int> RewardReasons => _rewardReasons;
 
     internal void Add(JournalEvent e)
     {
@@ -41,11 +53,18 @@ public sealed class RunTally
             case "end":
                 HumanLosses++;
                 break;
+            case "reward":
+                Count(_rewardResults, e.Result ?? "");
+                Count(_rewardReasons, e.Reason ?? "");
+                if (e.Value != 0) _credited[e.Currency ?? ""] = _credited.GetValueOrDefault(e.Currency ?? "") + e.Value;
+                break;
             case "error":
                 _errors.Add(e.Message ?? "(no message)");
                 break;
         }
     }
+
+    private static void Count(Dictionary<string, int> counts, string key) => counts[key] = counts.GetValueOrDefault(key) + 1;
 
     /// <summary>The watchdog gave up on the game under way; waiting starts afresh from <paramref name="now"/>.</summary>
     public void GiveUp(double now)

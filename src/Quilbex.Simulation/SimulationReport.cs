@@ -31,8 +31,16 @@ public sealed record SimulationReport(
                 Wall.TotalSeconds, GamesPerSecond, VirtualSeconds, VirtualSeconds / 3600, Frames, Presses),
             string.Format(c, "  errors:  {0}{1}", t.Errors.Count, t.Stalled > 0 ? string.Format(c, " ({0} stalled games)", t.Stalled) : ""),
         };
+        if (t.RewardResults.Count > 0) lines.Insert(3, Rewards(t, c));
         lines.AddRange(t.Errors.Take(5).Select(e => "    " + e));
         if (note is not null) lines.Insert(0, note);
         return string.Join(Environment.NewLine, lines);
+    }
+
+    private static string Rewards(RunTally t, CultureInfo c)
+    {
+        var results = string.Join(", ", t.RewardResults.OrderByDescending(r => r.Value).Select(r => string.Format(c, "{0} {1}", r.Value, r.Key)));
+        var credited = string.Join(", ", t.Credited.OrderBy(r => r.Key, StringComparer.Ordinal).Select(r => string.Format(c, "{0} {1}", r.Key, r.Value)));
+        return string.Format(c, "  rewards: {0} asked ({1}); credited {2}", t.RewardResults.Values.Sum(), results, credited.Length > 0 ? credited : "nothing");
     }
 }

@@ -16,12 +16,21 @@ internal static class GameWorld
         var world = new World(clock, options.Seed);
         world.MakeCurrent(); // the app runs this one world; the game's static names reach it from here on
         if (options.Journal is { } journal) world.Journal.Open(journal, () => world.Time.GameTime);
-        var services = PartnerServices.CreateLocal(world, options.DataDir);
+        var services = new PartnerServices(world, options.DataDir, PartnerSettingsFor(options));
         if (!options.Headless) AdOverlay.Install(world, services); // headless runs keep the viewer that lets time pass
         world.Services.Set(services);
         SceneCatalog.Register(world);
         world.Settings = settings.Result;
         return world;
+    }
+
+    /// <summary>The stand-ins' settings from the shipped file and the data folder; autoplay's --cashout decides the cash-reward status.</summary>
+    private static PartnerSettings PartnerSettingsFor(AppOptions options)
+    {
+        var settings = PartnerSettingsLoader.Load(options.DataDir);
+        if (!options.Autoplay) return settings;
+        var status = options.CashOut ? CashRewardStatus.RDM_OPEN : CashRewardStatus.RDM_CLOSE;
+        return settings with { CashReward = settings.CashReward with { SettledStatus = status } };
     }
 
     /// <summary>What the app lets go of at exit: the world's outside services and its journal.</summary>

@@ -165,7 +165,7 @@ public sealed class JournalWriter
         _flushEachEvent = true;
     }
 
-    // Fields are texts, numbers, truth values and lists of them; anything else is written as its text.
+    // Fields are texts, numbers (money as exact decimals), truth values and lists of them; anything else is written as its text.
     private void WriteValue(object? value)
     {
         switch (value)
@@ -187,6 +187,9 @@ public sealed class JournalWriter
                 break;
             case double number:
                 _json.WriteNumberValue(number);
+                break;
+            case decimal money: // exact, as the ledger holds it
+                _json.WriteNumberValue(money);
                 break;
             case System.Collections.IEnumerable items:
                 _json.WriteStartArray();

@@ -22,13 +22,13 @@ public sealed class JournalTests : IDisposable
     {
         Journal.Open(JournalPath, () => _now);
         Journal.Write("x", ("n", 3), ("s", "é \"q\" <b>"), ("none", null), ("seed", (int?)7), ("faces", new[] { 0, 5 }),
-            ("centre", new[] { "Free", "Coin" }), ("list", new List<string> { "z" }), ("ratio", 0.5));
+            ("centre", new[] { "Free", "Coin" }), ("list", new List<string> { "z" }), ("ratio", 0.5), ("value", 0.00000120m));
         _now = 2.0004;
         Journal.Write("y");
 
         Assert.Equal(
             [
-                """{"t":1.25,"ev":"x","n":3,"s":"é \"q\" <b>","none":null,"seed":7,"faces":[0,5],"centre":["Free","Coin"],"list":["z"],"ratio":0.5}""",
+                """{"t":1.25,"ev":"x","n":3,"s":"é \"q\" <b>","none":null,"seed":7,"faces":[0,5],"centre":["Free","Coin"],"list":["z"],"ratio":0.5,"value":0.00000120}""",
                 """{"t":2,"ev":"y"}""",
             ],
             ReadLines());
