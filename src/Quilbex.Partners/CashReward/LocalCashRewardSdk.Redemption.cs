@@ -4,11 +4,13 @@ namespace Quilbex.Partners;
 
 /// <summary>
 /// Redemption requests: each one checked and filed in one transaction at the call, its callback posted to a later
-/// frame. A second request identical to the one filed in the same frame is refused, so a double press files one.
+/// frame. A request identical to one already filed in the same frame is refused, so a double press files one; the
+/// same request in a later frame is a request of its own, checked against the balance it then finds.
 /// </summary>
 public sealed partial class LocalCashRewardSdk
 {
-    private (long Frame, string Request)? _lastFiled;
+    private readonly HashSet<string> _filedThisFrame = [];
+    private long _filedFrame = -1;
 
     public void SubmitItem(string email, string account, RedemptionItem item, Action<string, int> onSuccess, Action<long, string> onFailure)
     {
@@ -25,9 +27,15 @@ public sealed partial class LocalCashRewardSdk
     {
         var request = string.Join('\n', currency, item, amount?.ToString(CultureInfo.InvariantCulture) ?? "", email, account);
         var frame = _world.Time.FrameCount;
+        if (frame != _filedFrame)
+        {
+            _filedFrame = frame;
+            _filedThisFrame.Clear();
+        }
+
         var refused = string.IsNullOrWhiteSpace(email) ? (RedemptionFailure.NoEmail, "no e-mail address is given")
             : unknownItem is not null ? (RedemptionFailure.UnknownItem, unknownItem)
-            : _lastFiled == (frame, request) ? (RedemptionFailure.AlreadyFiled, "the same request was filed a moment ago")
+            : _filedThisFrame.Contains(request) ? (RedemptionFailure.AlreadyFiled, "the same request was filed a moment ago")
             : ((RedemptionFailure, string)?)null;
 
         var now = _world.Clock.UtcNow;
@@ -36,7 +44,7 @@ public sealed partial class LocalCashRewardSdk
             var (id, asked, failure) = _store.Value.FileRequest(currency, item, amount, email, account, now);
             if (id is not null)
             {
-                _lastFiled = (frame, request);
+                _filedThisFrame.Add(request);
                 Serilog.Log.Information("{Tag} redemption request {Id} filed: {Amount} {Currency} ({Item})", Tag, id, MoneyText.Format(asked), currency, item);
                 var stamp = (int)new DateTimeOffset(now).ToUnixTimeSeconds();
                 _world.Dispatcher.Post(() => onSuccess(id, stamp));
