@@ -4,10 +4,11 @@ using Microsoft.Data.Sqlite;
 namespace Quilbex.Partners;
 
 /// <summary>
-/// The cash-reward stand-in's own SQLite file: its int store and one row per watched advertisement. Every change
-/// is one committed transaction, so what a call wrote survives a crash right after it.
+/// The cash-reward stand-in's own SQLite file: its int store, one row per watched advertisement, and the money
+/// ledger beside them (other files of this class). Every change is one committed transaction, so what a call wrote
+/// survives a crash right after it. Tables are created when absent, so an older file gains the newer ones.
 /// </summary>
-internal sealed class CashRewardStore : IDisposable
+internal sealed partial class CashRewardStore : IDisposable
 {
     public const string FileName = "cash-reward.db";
 
@@ -26,6 +27,9 @@ internal sealed class CashRewardStore : IDisposable
         Execute("PRAGMA synchronous=FULL;");
         Execute("CREATE TABLE IF NOT EXISTS int_store (key TEXT PRIMARY KEY NOT NULL, value INTEGER NOT NULL);");
         Execute("CREATE TABLE IF NOT EXISTS watched_ads (id INTEGER PRIMARY KEY AUTOINCREMENT, watched_at TEXT NOT NULL);");
+        Execute(LedgerSchema);
+        Execute(RequestsSchema);
+        Execute(ActiveDaysSchema);
     }
 
     public int GetInt(string key, int defaultValue)
@@ -57,7 +61,7 @@ internal sealed class CashRewardStore : IDisposable
         using var command = _connection.CreateCommand();
         command.Transaction = transaction;
         command.CommandText = "INSERT INTO watched_ads (watched_at) VALUES ($at);";
-        command.Parameters.AddWithValue("$at", utc.ToString("O", CultureInfo.InvariantCulture));
+        command.Parameters.AddWithValue("$at", TimeText(utc));
         command.ExecuteNonQuery();
         transaction.Commit();
     }
@@ -70,6 +74,8 @@ internal sealed class CashRewardStore : IDisposable
     }
 
     public void Dispose() => _connection.Dispose();
+
+    private static string TimeText(DateTime utc) => utc.ToString("O", CultureInfo.InvariantCulture);
 
     private void Execute(string sql)
     {

@@ -4,21 +4,25 @@ namespace Quilbex.Partners;
 
 /// <summary>
 /// The offline cash-reward service: starts at once and settles on the status its settings name, keeps its store
-/// in its own SQLite file in the data folder and asks the configured SNTP server for the time.
+/// and its money ledger in its own SQLite file in the data folder, answers reward decisions from its rules file and
+/// asks the configured SNTP server for the time.
 /// </summary>
-public sealed class LocalCashRewardSdk : ICashRewardSdk, IDisposable
+public sealed partial class LocalCashRewardSdk : ICashRewardSdk, IDisposable
 {
     private const string Tag = "<CashReward>";
 
     private readonly World _world;
     private readonly CashRewardSettings _settings;
-    private readonly Lazy<CashRewardStore> _store; // opened at first use: nothing at start-up needs it
+    private readonly Lazy<CashRewardStore> _store; // opened at first use: nothing in the first frame needs it
+    private readonly Lazy<CashRewardRules> _rules;
 
-    public LocalCashRewardSdk(World world, CashRewardSettings settings, string dataFolder)
+    /// <param name="rules">The reward rules; null: read from the shipped file and the data folder's override at first use.</param>
+    public LocalCashRewardSdk(World world, CashRewardSettings settings, string dataFolder, CashRewardRules? rules = null)
     {
         _world = world;
         _settings = settings;
         _store = new(() => new CashRewardStore(Path.Combine(dataFolder, CashRewardStore.FileName)));
+        _rules = new(() => rules ?? CashRewardRulesLoader.Load(dataFolder));
     }
 
     public CashRewardStatus Status { get; private set; } = CashRewardStatus.NOT_INIT;
@@ -42,6 +46,7 @@ public sealed class LocalCashRewardSdk : ICashRewardSdk, IDisposable
         Serilog.Log.Information("{Tag} starting (channel {Channel})", Tag, record.Channel);
         _world.Dispatcher.Post(() =>
         {
+            _store.Value.MarkActiveDay(_world.Clock.UtcNow);
             Status = _settings.SettledStatus;
             Serilog.Log.Information("{Tag} started: {Status}", Tag, Status);
             onSuccess($"status {Status}, channel {record.Channel}");
@@ -75,23 +80,64 @@ public sealed class LocalCashRewardSdk : ICashRewardSdk, IDisposable
         });
     }
 
-    public RewardDecision ShowDecision(string currency, string reason) => throw new NotImplementedException();
+    public RewardDecision ShowDecision(string currency, string reason)
+    {
+        var rule = _rules.Value.RuleFor(reason);
+        var random = _world.Random.Outcomes;
+        var shown = rule.ShowChance >= 1 || (rule.ShowChance > 0 && random.NextDouble() < rule.ShowChance);
+        if (!shown)
+        {
+            Serilog.Log.Debug("{Tag} {Currency} {Reason}: not offered this time", Tag, currency, reason);
+            return new RewardDecision { currency = currency, reason = $"{reason} is not offered this time", pickCondition = rule.Pick };
+        }
 
-    public decimal Collect(RewardDecision decision) => throw new NotImplementedException();
+        var range = rule.RangeFor(currency);
+        var issued = new IssuedDecision(Guid.NewGuid().ToString("N"), currency, reason, rule.Pick, CurrencyUnit.Draw(range, currency, random));
+        _store.Value.AddDecision(issued, _world.Clock.UtcNow);
+        return new RewardDecision
+        {
+            Id = issued.Id,
+            currency = currency,
+            isFloat = true,
+            canShow = true,
+            reason = reason,
+            pickCondition = rule.Pick,
+            coinRuleType = range.Min == range.Max ? CoinRuleType.Fixed : CoinRuleType.Rand,
+            value = issued.Value,
+        };
+    }
 
-    public decimal Balance(string currency) => throw new NotImplementedException();
+    public decimal Collect(RewardDecision decision)
+    {
+        var issued = decision.Id.Length == 0 ? null : _store.Value.FindDecision(decision.Id);
+        var problem = issued is null ? (decision.canShow ? "it was never issued" : "it may not be shown")
+            : issued.Currency != decision.currency ? $"it was issued in {issued.Currency}"
+            : !issued.Allows(decision.value) ? $"its value was issued as {MoneyText.Format(issued.Value)} under the rule {issued.Rule}"
+            : null;
+        if (issued is null || problem is not null)
+        {
+            Serilog.Log.Warning("{Tag} collect of {Id} ({Currency} {Reason}, {Value}) refused: {Problem}",
+                Tag, decision.Id, decision.currency, decision.reason, MoneyText.Format(decision.value), problem);
+            return 0;
+        }
 
-    public IReadOnlyList<RedemptionItem> Items(string currency) => throw new NotImplementedException();
+        if (!_store.Value.Credit(issued, decision.value, _world.Clock.UtcNow))
+        {
+            Serilog.Log.Warning("{Tag} {Id} was collected before; nothing credited", Tag, decision.Id);
+            return 0;
+        }
 
-    public RedemptionItem? Item(string currency, int index) => throw new NotImplementedException();
+        Serilog.Log.Information("{Tag} credited {Value} {Currency} for {Reason}", Tag, MoneyText.Format(decision.value), issued.Currency, issued.Reason);
+        return decision.value;
+    }
 
-    public int ActiveDays => throw new NotImplementedException();
+    public decimal Balance(string currency) => _store.Value.Balance(currency);
 
-    public void SubmitItem(string email, string account, RedemptionItem item, Action<string, int> onSuccess, Action<long, string> onFailure) =>
-        throw new NotImplementedException();
+    public IReadOnlyList<RedemptionItem> Items(string currency) => _rules.Value.ItemsOf(currency);
 
-    public void SubmitBalance(string email, string account, string currency, Action<string, int> onSuccess, Action<long, string> onFailure) =>
-        throw new NotImplementedException();
+    public RedemptionItem? Item(string currency, int index) => Items(currency).ElementAtOrDefault(index);
+
+    public int ActiveDays => _store.Value.ActiveDayCount();
 
     public void Dispose()
     {
