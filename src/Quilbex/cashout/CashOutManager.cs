@@ -127,7 +127,7 @@ public sealed partial class CashOutManager : Component
     // An open popup is ended before the mode goes off, while its finish is still heard, so its requester goes on.
     private void SwitchOff()
     {
-        if (CashOutBool && _isRecvieView) EndOpenPopup();
+        if (_isRecvieView) EndOpenPopup();
         CashOutBool = false;
     }
 }

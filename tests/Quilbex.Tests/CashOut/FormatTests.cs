@@ -62,9 +62,22 @@ public sealed class FormatTests
     [InlineData("123456789012345678", "123aa")]
     [InlineData("1000000000000000000000000000000000", "1ag")]
     [InlineData("123456789012345678901234567890123456", "123ag")]
+    [InlineData("123000000000000000000000", "122ac")] // the divisor is a single-precision power of ten, a little above the exact one
     [InlineData("1234567890123456789012345678901234567", "1234567890123456789012345678901234567")]
     public void Long_integer_parts_keep_three_digits_and_a_suffix(string num, string expected) =>
         Assert.Equal(expected, CashOutInstance.NumFormat(num, 2, 1));
+
+    public static TheoryData<string, string> Suffixes()
+    {
+        var data = new TheoryData<string, string>();
+        string[] suffixes = ["K", "M", "B", "T", "aa", "ab", "ac", "ad", "ae", "af", "ag"];
+        for (var i = 0; i < suffixes.Length; i++) data.Add("1234" + new string('0', 3 * i + 2), "123" + suffixes[i]);
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(Suffixes))]
+    public void Each_group_of_three_digits_has_its_suffix(string num, string expected) => Assert.Equal(expected, CashOutInstance.NumFormat(num));
 
     [Fact]
     public void The_iPhone_progress_is_shown_as_it_is() => Assert.Equal(3.75, CashOutInstance.ShowIphoneText(3.75));

@@ -1,4 +1,5 @@
 using Quilbex.CashOut;
+using Quilbex.Engine;
 using Quilbex.Partners;
 
 namespace Quilbex.Tests.CashOut;
@@ -34,22 +35,33 @@ public sealed class HubModeOffTests
     }
 
     [Fact]
-    public void A_popup_already_gone_without_its_end_is_ended_by_the_hub()
+    public void A_popup_that_cannot_send_its_end_is_ended_by_the_hub()
     {
         using var w = new HubWorld();
+        w.Hub._RecvieView = new Node(w.T.World, "BarePopup", w.Hub.Node); // shows, but never says it is done
         var calls = new List<string>();
         w.Instance.OpenRecvieView("PayPal", "BuildPP", () => calls.Add("succe"), () => calls.Add("noAd"), false);
-        w.Popup.Enabled = false; // a popup that cannot send its end any more
-        w.Hub._RecvieView!.SetActive(false);
 
         w.Sdk.Status = CashRewardStatus.RDM_CLOSE;
         HubWorld.Send(CashOutInfo.OpenCashOutView);
         Assert.Equal(["noAd"], calls);
+        Assert.False(w.Shown(w.Hub._RecvieView));
 
         w.Sdk.Status = CashRewardStatus.RDM_OPEN;
         HubWorld.Send(CashOutInfo.OpenCashOutView);
         Assert.True(w.Instance.OpenRecvieView("PayPal", "BuildPP", null, null, false));
         Assert.True(w.Shown(w.Hub._RecvieView));
+    }
+
+    [Fact]
+    public void An_end_heard_while_the_mode_is_off_is_ignored()
+    {
+        using var w = new HubWorld();
+        var calls = new List<string>();
+        w.Instance.OpenRecvieView("PayPal", "BuildPP", () => calls.Add("succe"), () => calls.Add("noAd"), false);
+        CashOutManager.CashOutBool = false;
+        HubWorld.Send(CashOutInfo.RecvieViewFinish, true);
+        Assert.Empty(calls);
     }
 
     [Fact]

@@ -68,6 +68,16 @@ public sealed class HubTests
     }
 
     [Fact]
+    public void A_new_evaluation_while_on_leaves_the_widgets_as_the_layer_left_them()
+    {
+        using var w = new HubWorld();
+        w.Hub._onlineOften!.SetActive(false); // the online reward is done for today
+        HubWorld.Send(CashOutInfo.OpenCashOutView);
+        Assert.False(w.Shown(w.Hub._onlineOften));
+        Assert.True(w.Shown(w.Hub._Iphone12View));
+    }
+
+    [Fact]
     public void Without_a_service_the_mode_is_off()
     {
         using var w = new HubWorld();
@@ -220,13 +230,16 @@ public sealed class HubTests
     {
         using var w = new HubWorld();
         var second = w.BuildHub("LaterScene");
+        HubWorld.Send(CashOutInfo.CashOutFormCount, true); // before the copy is gone at the frame's end
+        Assert.Equal(1, CashOutManager.FormCount);
         w.T.Frame();
 
         Assert.True(second.Node.IsDestroyed);
         Assert.False(w.Hub.Node.IsDestroyed);
         Assert.True(w.Hub.Node.Persistent);
+        Assert.True(CashOutManager.CashOutMangerBool);
         HubWorld.Send(CashOutInfo.CashOutFormCount, true);
-        Assert.Equal(1, CashOutManager.FormCount);
+        Assert.Equal(2, CashOutManager.FormCount);
     }
 
     [Fact]
