@@ -40,19 +40,19 @@ public sealed partial class CashOutManager
         set => State.FormCount = value;
     }
 
-    private static CashOutState State
-    {
-        get
-        {
-            var services = World.Current.Services;
-            var state = services.Get<CashOutState>();
-            if (state is null)
-            {
-                state = new CashOutState();
-                services.Set(state);
-            }
+    private static CashOutState State => StateOf(World.Current);
 
-            return state;
+    // A component that may go while another world is current (a shutdown) reaches its own world's values.
+    private static CashOutState StateOf(World world)
+    {
+        var services = world.Services;
+        var state = services.Get<CashOutState>();
+        if (state is null)
+        {
+            state = new CashOutState();
+            services.Set(state);
         }
+
+        return state;
     }
 }
