@@ -2,6 +2,7 @@ using System.Numerics;
 using Quilbex.Analytics;
 using Quilbex.Engine;
 using Quilbex.Scenes.Board;
+using Quilbex.Scenes.CashOut;
 using Quilbex.ToolUtil;
 
 namespace Quilbex.Scenes.Game;
@@ -102,6 +103,7 @@ public static class GameScene
         new Node(world, "SaveData").AddComponent<SaveData>();
         canvas.AddComponent<GameKeys>();
         canvas.AddComponent<GameSpeed>();
+        CashOutLayout.Build(world, new CashOutTargets(hud.WalletIcons, hud.CoinParent.Find("Icon")!));
         GameDevState.Arrange(world);
         TipsLayout.Build(world);
     }
