@@ -13,6 +13,9 @@ namespace Quilbex.Scenes.CashOut;
 internal static class ReceiveViewLayout
 {
     public const string NodeName = "RecvieView";
+    /// <summary>No text of the popup shrinks below this, however long its translation.</summary>
+    public const float MinTextSize = 32;
+
     private static readonly Vector2 CardSize = new(920, 1060);
     private static readonly Color Gold = Color.FromHex("#FFB23F");
     private static readonly string[] CoinPictures = ["P1/Coin", "P2/Coin", "P3/Coin"];
@@ -45,6 +48,7 @@ internal static class ReceiveViewLayout
 
         var (allUI, allRedeem, allTexts) = SecondCard(popup);
         var (usd, amazon, btc) = Balances(popup);
+        foreach (var text in popup.GetComponentsInChildren<Text>(includeInactive: true)) text.MinFontSize = MathF.Max(text.MinFontSize, MinTextSize);
         popup.AddComponent(new ReceiveView
         {
             MovePos = [.. walletIcons],
@@ -93,7 +97,6 @@ internal static class ReceiveViewLayout
         var button = Skin.Button(parent, name, labelKey, size, position, null, style, 46);
         var label = button.Node.GetChild(0)!.GetComponent<Text>()!;
         label.Rect.StretchToFill(120, 14, 28, 26);
-        label.MinFontSize = 32;
         var sign = Ui.Image(button.Node, "Video", Color.White, new Vector2(72, 52), new Vector2(-size.X / 2 + 70, -4), 10);
         sign.RaycastTarget = false;
         Ui.Text(sign.Node, "Play", "\u25B6", 36, Gold).RaycastTarget = false;
@@ -140,7 +143,6 @@ internal static class ReceiveViewLayout
             PanelKit.Picture(line, ReceiveView.Currencies[i] + "Icon", CoinPictures[i], 70, new Vector2(-430 + i * 330, 0));
             texts[i] = Ui.Text(line, ReceiveView.Currencies[i], "0", 40, Skin.Ink, TextAnchor.MiddleLeft, new Vector2(240, 90), new Vector2(-250 + i * 330, 0));
             texts[i].BestFit = true;
-            texts[i].MinFontSize = 32;
         }
 
         return (texts[0], texts[1], texts[2]);
