@@ -83,7 +83,7 @@ internal static class ReceiveViewLayout
         text.Style = FontStyle.Bold;
         text.BestFit = true;
         text.MinFontSize = 48;
-        var badge = Ui.Image(text.Node, "Badge", Color.FromHex("#D55E00"), new Vector2(130, 130), new Vector2(330, -60), 65);
+        var badge = Ui.Image(text.Node, "Badge", Color.FromHex("#D55E00"), new Vector2(120, 120), new Vector2(230, -40), 60);
         badge.RaycastTarget = false;
         var label = Ui.Text(badge.Node, "Text", "x2", 60, Color.White);
         label.Style = FontStyle.Bold;
@@ -97,9 +97,11 @@ internal static class ReceiveViewLayout
         var button = Skin.Button(parent, name, labelKey, size, position, null, style, 46);
         var label = button.Node.GetChild(0)!.GetComponent<Text>()!;
         label.Rect.StretchToFill(120, 14, 28, 26);
-        var sign = Ui.Image(button.Node, "Video", Color.White, new Vector2(72, 52), new Vector2(-size.X / 2 + 70, -4), 10);
+        var sign = Ui.Image(button.Node, "Video", Color.White, new Vector2(80, 56), new Vector2(-size.X / 2 + 74, -4), 12);
         sign.RaycastTarget = false;
-        Ui.Text(sign.Node, "Play", "\u25B6", 36, Gold).RaycastTarget = false;
+        var ad = Ui.Text(sign.Node, "Ad", "AD", 34, Gold);
+        ad.Style = FontStyle.Bold;
+        ad.RaycastTarget = false;
         return button;
     }
 

@@ -103,7 +103,8 @@ public static class GameScene
         new Node(world, "SaveData").AddComponent<SaveData>();
         canvas.AddComponent<GameKeys>();
         canvas.AddComponent<GameSpeed>();
-        CashOutLayout.Build(world, new CashOutTargets(hud.WalletIcons, hud.CoinParent.Find("Icon")!));
+        var cashOut = CashOutLayout.Build(world, new CashOutTargets(hud.WalletIcons, hud.CoinParent.Find("Icon")!));
+        CashOutDevState.Arrange(world, cashOut);
         GameDevState.Arrange(world);
         TipsLayout.Build(world);
     }
