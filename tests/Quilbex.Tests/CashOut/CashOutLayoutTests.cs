@@ -32,6 +32,23 @@ public sealed class CashOutLayoutTests
     }
 
     [Fact]
+    public void After_the_scene_is_loaded_again_the_kept_popup_and_coin_view_fly_to_the_new_wallet_icons()
+    {
+        using var table = new GameTable();
+        var kept = table.World.Find(ReceiveViewTable.Popup)!.GetComponent<ReceiveView>()!;
+        var small = CashOutSmallView.instance!;
+
+        table.World.Scenes.LoadImmediate(0);
+        table.Host.Frame(2);
+
+        var icons = table.World.FindObjectOfType<CashOutWalletBar>()!.Node.Find("Row")!;
+        Assert.False(kept.IsDestroyed);
+        Assert.Equal(icons.Find("PayPal/Icon"), kept.MovePos[0]);
+        Assert.False(kept.MovePos[0]!.IsDestroyed);
+        Assert.Equal(icons.Find("BTC/Icon"), small.BTCTarget);
+    }
+
+    [Fact]
     public void Every_button_of_the_popup_is_large_and_every_text_at_least_32_units()
     {
         using var table = new GameTable();
