@@ -17,6 +17,9 @@ public sealed class CAdTarno : CAdBase, IRewardedVideoListener, IInterstitialLis
     public const float RewardRetrySeconds = 5;
     public const float BannerDelaySeconds = 15;
 
+    /// <summary>The settings entry listing the names of the live ad counters, one a line.</summary>
+    public const string CashShowADKeys = "CashShowADKeys";
+
     private readonly IAdvertisingSdk _ads;
     private readonly ICashRewardSdk _cashReward;
     private int _rewardRequest;
@@ -189,6 +192,21 @@ public sealed class CAdTarno : CAdBase, IRewardedVideoListener, IInterstitialLis
 
         RewardAdReward();
         _cashReward.CountWatchedAd();
+        if (CashOutManager.CashOutBool) CreditCashOut();
+    }
+
+    /// <summary>
+    /// A watched video while the cash-out layer is on: every live ad counter of the redemption tiers counts it, and the
+    /// order delivery, the 12-hour countdowns and the tier unlocking hear of it.
+    /// </summary>
+    private void CreditCashOut()
+    {
+        var keys = Tool.GetStringArray(CashShowADKeys);
+        Log.Information("{Tag} counting the video on {Count} ad counters", TAG, keys.Length);
+        foreach (var key in keys.Where(k => k.Length > 0)) _cashReward.AddInt(key, 1);
+        MessageCenter.DispatchMessage(CashOutInfo.AddOrderDeliveryShowAD);
+        MessageCenter.DispatchMessage(CashOutInfo.IsTimeType);
+        CashOutInstance.Instance.CurrencyIsUnlocking();
     }
 
     public void onInterstitialAdShow(string placement)

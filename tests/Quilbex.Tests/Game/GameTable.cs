@@ -20,7 +20,9 @@ internal sealed class GameTable : IDisposable
     /// <param name="storeFile">A settings file to play on instead of a store in memory (see <see cref="CloseAbruptly"/>).</param>
     /// <param name="alsoStored">More keys left by an earlier run.</param>
     /// <param name="assets">An assets folder to read instead of the shipped one.</param>
-    public GameTable(int seed = 7, string? savedGame = null, string? storeFile = null, (string Key, string Text)[]? alsoStored = null, string? assets = null)
+    /// <param name="fill">The advertising stand-in's fill rate: 0 has no advertisement to show.</param>
+    public GameTable(int seed = 7, string? savedGame = null, string? storeFile = null, (string Key, string Text)[]? alsoStored = null, string? assets = null,
+        double fill = 1)
     {
         Host = new HeadlessHost(seed);
         Host.World.MakeCurrent();
@@ -28,7 +30,7 @@ internal sealed class GameTable : IDisposable
         World.ResourceRoot = assets;
         World.Settings = storeFile is null ? Settings.InMemory() : Settings.Open(storeFile);
         foreach (var (key, text) in alsoStored ?? []) World.Settings.SetString(key, text);
-        var ads = new AdSettings { FillRate = 1, RewardedSeconds = 2, InterstitialSeconds = 1, AttributionDelaySeconds = 0.5f };
+        var ads = new AdSettings { FillRate = fill, RewardedSeconds = 2, InterstitialSeconds = 1, AttributionDelaySeconds = 0.5f };
         Services = new PartnerServices(World, _folder.Path, new PartnerSettings { Ads = ads }, Presenter);
         QuilbexSDK.Services = Services;
         Journal.Open(_folder.File("journal.jsonl"), () => World.Time.GameTime);

@@ -1,14 +1,19 @@
 using System.Numerics;
 using Quilbex.Ad;
+using Quilbex.CashOut;
 using Quilbex.Engine;
 
 namespace Quilbex.Scenes.Game;
 
-/// <summary>What the HUD hands to the game: the dice button, the status bar, the human's counters and the label layer.</summary>
-public sealed record GameHud(Button DiceButton, Node StatusBar, Node PropParent, Node CoinParent, Node CoinObjParent);
+/// <summary>
+/// What the HUD hands to the game: the dice button, the status bar, the human's counters, the label layer and the
+/// wallet icons (PayPal, Amazon, BTC) that reward coins fly to.
+/// </summary>
+public sealed record GameHud(Button DiceButton, Node StatusBar, Node PropParent, Node CoinParent, Node CoinObjParent, Node[] WalletIcons);
 
 /// <summary>
-/// The HUD over the board, top to bottom: the status bar of the player whose turn it is, the per-tile labels over
+/// The HUD over the board, top to bottom: under the top bar the wallet row (shown while cash-out mode is on), the
+/// status bar of the player whose turn it is, the per-tile labels over
 /// the board, and at the bottom, above the advertisement banner's strip, the large dice button with the human's coins
 /// on its left and props on its right.
 /// </summary>
@@ -16,6 +21,14 @@ public static class GameHudLayout
 {
     public const float BannerStrip = AdOverlayLayout.BannerHeight;
     public const float DiceSize = 250f;
+
+    /// <summary>The wallet row sits right under the settings' top bar; the status bar comes under the row.</summary>
+    public const float WalletTop = 128f;
+    public const float WalletHeight = 120f;
+    public const float StatusTop = WalletTop + WalletHeight + 8;
+
+    /// <summary>The wallet row's entries: node name, coin picture.</summary>
+    private static readonly (string Name, string Picture)[] Wallets = [("PayPal", "P1/Coin"), ("Amazon", "P2/Coin"), ("BTC", "P3/Coin")];
 
     /// <summary>The status bar's counters: node name, picture.</summary>
     private static readonly (string Name, string Picture)[] StatusCounts =
@@ -26,18 +39,43 @@ public static class GameHudLayout
 
     public static GameHud Build(Node canvas)
     {
+        var wallet = WalletBar(canvas);
         var statusBar = StatusBar(canvas);
         var labels = Ui.Stretch(canvas, "CoinObjParent").Node;
         var (coins, props) = Counters(canvas);
         var dice = DiceButton(canvas);
         BannerPlace(canvas);
-        return new GameHud(dice, statusBar, props, coins, labels);
+        return new GameHud(dice, statusBar, props, coins, labels, wallet);
+    }
+
+    /// <summary>The wallet row: each cash currency's coin with its balance; hidden while cash-out mode is off.</summary>
+    private static Node[] WalletBar(Node canvas)
+    {
+        var holder = Ui.Rect(canvas, "WalletBar", new Vector2(1040, WalletHeight));
+        holder.Place(new Vector2(0.5f, 0), new Vector2(1040, WalletHeight), new Vector2(0, WalletTop));
+        var bar = Skin.Card(holder.Node, "Row", new Vector2(1040, WalletHeight)).Node;
+        var icons = new Node[Wallets.Length];
+        var balances = new Text[Wallets.Length];
+        for (var i = 0; i < Wallets.Length; i++)
+        {
+            var (name, picture) = Wallets[i];
+            var slot = Ui.Rect(bar, name, new Vector2(340, WalletHeight), new Vector2((i - 1) * 345, 0));
+            icons[i] = PanelKit.Picture(slot.Node, "Icon", picture, 92, new Vector2(-115, 0)).Node;
+            var text = Ui.Text(slot.Node, "Balance", "0", 44, Skin.Ink, TextAnchor.MiddleLeft, new Vector2(220, 90), new Vector2(55, 0));
+            text.Style = FontStyle.Bold;
+            text.BestFit = true;
+            text.MinFontSize = 32;
+            balances[i] = text;
+        }
+
+        holder.Node.AddComponent(new CashOutWalletBar { Bar = bar, Balances = balances });
+        return icons;
     }
 
     private static Node StatusBar(Node canvas)
     {
         var bar = Skin.Card(canvas, "StatusBar", new Vector2(1040, 170));
-        bar.Rect.Place(new Vector2(0.5f, 0), new Vector2(1040, 170), new Vector2(0, 140));
+        bar.Rect.Place(new Vector2(0.5f, 0), new Vector2(1040, 170), new Vector2(0, StatusTop));
         var node = bar.Node;
         node.SetActive(false); // shown with the first turn
         var portrait = Ui.Image(node, "Portrait", null, new Vector2(140, 140));

@@ -2,6 +2,7 @@ using System.Numerics;
 using Quilbex.Analytics;
 using Quilbex.Engine;
 using Quilbex.Scenes.Board;
+using Quilbex.Scenes.CashOut;
 using Quilbex.ToolUtil;
 
 namespace Quilbex.Scenes.Game;
@@ -102,6 +103,8 @@ public static class GameScene
         new Node(world, "SaveData").AddComponent<SaveData>();
         canvas.AddComponent<GameKeys>();
         canvas.AddComponent<GameSpeed>();
+        var cashOut = CashOutLayout.Build(world, new CashOutTargets(hud.WalletIcons, hud.CoinParent.Find("Icon")!));
+        CashOutDevState.Arrange(world, cashOut);
         GameDevState.Arrange(world);
         TipsLayout.Build(world);
     }

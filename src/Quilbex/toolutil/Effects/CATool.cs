@@ -71,6 +71,7 @@ public static class CATool
         {
             var sprite = tex[looks.Next(tex.Length)];
             var image = Ui.Image(parent, "goldEffect", sprite, new Vector2(sprite.Width, sprite.Height));
+            image.RaycastTarget = false; // confetti: the buttons under it stay pressable
             var piece = image.Node;
             piece.LocalScale = new Vector3(0.3f + (float)looks.NextDouble() * 0.5f);
             var burst = BurstPoint(world, Camera.CanvasSize.X / 1.7f, Camera.CanvasSize.Y / 3f);

@@ -1,0 +1,94 @@
+using Quilbex.CashOut;
+using Quilbex.Engine;
+using Quilbex.Partners;
+using Quilbex.Scenes.Game;
+using Quilbex.ToolUtil;
+
+namespace Quilbex.Scenes.CashOut;
+
+/// <summary>
+/// Developer only, for screenshots: TILEVILLE_DEV_STATE=reward-PayPal, reward-Amazon or reward-BTC switches cash-out
+/// mode on with a few balances and opens the reward popup of that currency (PayPal's is a doubled reward, with its
+/// badge); reward-burst opens an Amazon reward and collects it, so the coins fly to the wallet row. The rewards come
+/// from a scripted service kept in memory, so no ledger is touched.
+/// </summary>
+public static class CashOutDevState
+{
+    public const string Prefix = "reward-";
+
+    public static void Arrange(World world, CashOutUi ui)
+    {
+        var state = Environment.GetEnvironmentVariable(GameDevState.Variable);
+        if (state is null || !state.StartsWith(Prefix, StringComparison.Ordinal)) return;
+        var currency = state[Prefix.Length..];
+        var collect = currency == "burst";
+        if (collect) currency = "Amazon";
+        if (ReceiveView.IndexOf(currency) < 0) return;
+        world.Services.Set<ICashRewardSdk>(new ShowcaseCashReward());
+        new Node(world, "CashOutDevState").AddComponent(new Stage { Currency = currency, Collect = collect, Ui = ui });
+    }
+
+    private sealed class Stage : Component
+    {
+        private int _frames;
+
+        public required string Currency { get; init; }
+        public required bool Collect { get; init; }
+        public required CashOutUi Ui { get; init; }
+
+        protected override void Update()
+        {
+            _frames++;
+            if (_frames == 3)
+            {
+                CashOutManager.CashOutBool = true;
+                MessageCenter.DispatchMessage(CashOutInfo.IsCashOutBool, new MessageEntity(null, true));
+                CashOutManager.CurrencyType = Currency;
+                CashOutManager.CurrencyState = "BuildPP";
+                Ui.RecvieView.SetActive(true); // as the hub does on a request
+            }
+
+            if (Collect && _frames == 40) Ui.Popup.OnClickRedeemBtn();
+        }
+    }
+
+    /// <summary>Fixed rewards and balances in memory; everything else the screenshots never reach.</summary>
+    private sealed class ShowcaseCashReward : ICashRewardSdk
+    {
+        private readonly Dictionary<string, decimal> _balances = new() { ["PayPal"] = 12.5m, ["Amazon"] = 3.2m, ["BTC"] = 0.0004m };
+        private int _next;
+
+        public CashRewardStatus Status => CashRewardStatus.RDM_OPEN;
+        public int LifetimeAdCount => 0;
+        public int ActiveDays => 1;
+
+        public RewardDecision ShowDecision(string currency, string reason) => new()
+        {
+            Id = "showcase" + ++_next,
+            currency = currency,
+            reason = reason,
+            canShow = true,
+            pickCondition = currency switch { "PayPal" => PickCondition.doubleRule, "BTC" => PickCondition.ad, _ => PickCondition.direct },
+            value = currency == "BTC" ? 0.00012m : 0.25m,
+        };
+
+        public decimal Collect(RewardDecision decision)
+        {
+            _balances[decision.currency] = Balance(decision.currency) + decision.value;
+            return decision.value;
+        }
+
+        public decimal Balance(string currency) => _balances.GetValueOrDefault(currency);
+
+        public void Start(CashRewardStartRecord record, Action<string> onSuccess, Action<string> onFailure) => onSuccess("showcase");
+        public void CountWatchedAd() { }
+        public int GetInt(string key, int defaultValue) => defaultValue;
+        public void AddInt(string key, int amount) { }
+        public void Log(string text) { }
+        public void GetNetworkTimestamp(Component host, Action<int> onSuccess, Action<long, string> onFailure) => onFailure(1, "showcase");
+        public IReadOnlyList<RedemptionItem> Items(string currency) => [];
+        public RedemptionItem? Item(string currency, int index) => null;
+        public void SubmitItem(string email, string account, RedemptionItem item, Action<string, int> onSuccess, Action<long, string> onFailure) => onFailure(1, "showcase");
+        public void SubmitBalance(string email, string account, string currency, Action<string, int> onSuccess, Action<long, string> onFailure) => onFailure(1, "showcase");
+    }
+}

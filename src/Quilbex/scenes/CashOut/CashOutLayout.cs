@@ -1,0 +1,52 @@
+using System.Numerics;
+using Quilbex.CashOut;
+using Quilbex.Engine;
+using Quilbex.ToolUtil;
+
+namespace Quilbex.Scenes.CashOut;
+
+/// <summary>Where reward coins land: the HUD's three wallet icons, and the counter that gold flies to.</summary>
+public sealed record CashOutTargets(Node[] WalletIcons, Node Gold);
+
+/// <summary>What the cash-out root holds for the hub to switch: the popup node and its behaviour, and the small coin view.</summary>
+public sealed record CashOutUi(Node Root, Node RecvieView, ReceiveView Popup, CashOutSmallView SmallView);
+
+/// <summary>
+/// The root of the cash-out interface: a canvas that survives scene loads, drawn above the game HUD and the toasts'
+/// layer below, under the advertisement overlay. It carries the hub and the reward-popup request point, the popup
+/// (hidden until the hub shows it) and the small coin view. A later scene builds a second copy, which the hub destroys;
+/// the copy that stays is pointed at the new scene's wallet icons.
+/// </summary>
+public static class CashOutLayout
+{
+    public const string RootName = "CashOutCanvas";
+
+    /// <summary>Above the HUD (0), under the toasts (<see cref="TipsLayout.SortOrder"/>) and the advertisements.</summary>
+    public const int SortOrder = 4000;
+
+    public static CashOutUi Build(World world, CashOutTargets targets)
+    {
+        if (world.FindObjectOfType<ReceiveView>(includeInactive: true) is { } kept) kept.MovePos = [.. targets.WalletIcons];
+        if (world.FindObjectOfType<CashOutSmallView>() is { } keptSmall) Aim(keptSmall, targets);
+
+        var root = Ui.Canvas(world, RootName, SortOrder);
+        world.DontDestroyOnLoad(root);
+        root.AddComponent<LanguageTool>();
+        var (popupNode, popup) = ReceiveViewLayout.Build(root, targets.WalletIcons);
+        var small = Ui.Stretch(root, "CashOutSmallView").Node.AddComponent<CashOutSmallView>();
+        Aim(small, targets);
+        small.DATarget = Ui.Rect(root, "DiamondTarget", new Vector2(10, 10)).Node;
+        small.DATarget.GetComponent<RectTransform>()!.Place(new Vector2(0.5f, 0), new Vector2(10, 10), new Vector2(0, 60));
+        root.AddComponent<CashOutManager>();
+        root.AddComponent<CashOutInstance>();
+        return new CashOutUi(root, popupNode, popup, small);
+    }
+
+    private static void Aim(CashOutSmallView small, CashOutTargets targets)
+    {
+        small.PPTarget = targets.WalletIcons[0];
+        small.AMTarget = targets.WalletIcons[1];
+        small.BTCTarget = targets.WalletIcons[2];
+        small.GDTarget = targets.Gold;
+    }
+}
