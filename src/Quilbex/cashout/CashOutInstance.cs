@@ -116,5 +116,5 @@ public sealed partial class CashOutInstance : Singleton<CashOutInstance>
     public void AddDamondCount() => DiamondView?.AddDamondCount();
 
     private static void JournalDropped(string currency, string reason) =>
-        Journal.Write("reward", ("currency", currency), ("reason", reason), ("result", "dropped"), ("value", 0));
+        Journal.Write("reward", ("currency", currency), ("reason", reason), ("result", "dropped"), ("value", 0m));
 }

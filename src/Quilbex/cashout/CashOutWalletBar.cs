@@ -49,7 +49,7 @@ public sealed class CashOutWalletBar : Component
         {
             var currency = ReceiveView.Currencies[i];
             var amount = sdk.Balance(currency);
-            Balances[i].Value = currency == "BTC" ? CashText.Show(amount, 8, 2) : dollar + CashText.Show(amount, 2, 1);
+            Balances[i].Value = currency == "BTC" ? CashOutInstance.Instance.ShowCashText(amount, 8, 2) : dollar + CashOutInstance.Instance.ShowCashText(amount, 2, 1);
         }
     }
 }

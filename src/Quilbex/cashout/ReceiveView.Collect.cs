@@ -141,12 +141,12 @@ public sealed partial class ReceiveView
     {
         List<(string Name, object? Value)> fields =
         [
-            ("currency", opening.Currency), ("reason", opening.Reason), ("result", result), ("value", (double)opening.MainValue),
+            ("currency", opening.Currency), ("reason", opening.Reason), ("result", result), ("value", opening.MainValue),
         ];
         if (opening.CardCredited)
         {
             fields.Add(("card", opening.Card!.currency));
-            fields.Add(("cardValue", (double)opening.CardValue));
+            fields.Add(("cardValue", opening.CardValue));
         }
 
         return [.. fields];

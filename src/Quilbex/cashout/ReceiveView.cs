@@ -193,9 +193,9 @@ public sealed partial class ReceiveView : Component
     {
         if (CashOutSdk.Current is not { } sdk) return;
         var dollar = LanguageMgr.Instance.GetValueToKey("$");
-        if (_usdText is not null) _usdText.Value = dollar + CashText.Show(sdk.Balance("PayPal"), 2, 1);
-        if (_amazonText is not null) _amazonText.Value = dollar + CashText.Show(sdk.Balance("Amazon"), 2, 1);
-        if (_btcText is not null) _btcText.Value = CashText.Show(sdk.Balance("BTC"), 2, 2);
+        if (_usdText is not null) _usdText.Value = dollar + CashOutInstance.Instance.ShowCashText(sdk.Balance("PayPal"), 2, 1);
+        if (_amazonText is not null) _amazonText.Value = dollar + CashOutInstance.Instance.ShowCashText(sdk.Balance("Amazon"), 2, 1);
+        if (_btcText is not null) _btcText.Value = CashOutInstance.Instance.ShowCashText(sdk.Balance("BTC"), 2, 2);
     }
 
     /// <summary>Presents the panel of the current currency; its close button appears only after a while.</summary>
@@ -237,7 +237,7 @@ public sealed partial class ReceiveView : Component
         if (_index >= _money.Length) return;
         var text = _money[_index];
         text.Node.GetChild(0)?.SetActive(multiple != 1);
-        text.Value = "+" + CashText.Show(money, 2, CashOutManager.CurrencyType == "BTC" ? 2 : 1);
+        text.Value = "+" + CashOutInstance.Instance.ShowCashText(money, 2, CashOutManager.CurrencyType == "BTC" ? 2 : 1);
     }
 
     /// <summary>Every badge gives a little shake now and then, for as long as the popup exists.</summary>

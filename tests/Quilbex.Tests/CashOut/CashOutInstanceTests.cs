@@ -21,7 +21,7 @@ public sealed class CashOutInstanceTests
         Assert.Equal(["succe 1"], calls);
         Assert.Equal([["PayPal", "BuildPP", false]], opened);
         var dropped = Assert.Single(w.Rewards);
-        Assert.Equal(new Dictionary<string, object?> { ["currency"] = "Amazon", ["reason"] = "DestroyAM", ["result"] = "dropped", ["value"] = 0 }, dropped);
+        Assert.Equal(new Dictionary<string, object?> { ["currency"] = "Amazon", ["reason"] = "DestroyAM", ["result"] = "dropped", ["value"] = 0m }, dropped);
     }
 
     [Fact]

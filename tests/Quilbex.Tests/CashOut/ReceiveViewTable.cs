@@ -8,9 +8,8 @@ using Quilbex.ToolUtil;
 namespace Quilbex.Tests.CashOut;
 
 /// <summary>
-/// The real game scene with a scripted cash-reward service, cash-out mode on and a stand-in for the hub that shows
-/// the popup on "OpenRecvieView" and hands "RecvieViewFinish" to <see cref="CashOutInstance"/>. Each request's
-/// outcome is recorded in <see cref="Outcomes"/>.
+/// The real game scene with a scripted cash-reward service that has opened, so the hub has turned cash-out mode on.
+/// Each request's outcome is recorded in <see cref="Outcomes"/>.
 /// </summary>
 internal sealed class ReceiveViewTable : IDisposable
 {
@@ -20,16 +19,14 @@ internal sealed class ReceiveViewTable : IDisposable
     {
         Table = new GameTable(fill: fill);
         Sdk = new ScriptedCashReward().InstallIn(World);
-        CashOutManager.CashOutBool = true;
-        MessageCenter.DispatchMessage(CashOutInfo.IsCashOutBool, new MessageEntity(null, true));
-        Hub = World.Find("CashOutCanvas")!.AddComponent<HubStandIn>();
-        Hub.Popup = World.Find(Popup)!;
+        MessageCenter.DispatchMessage(CashOutInfo.OpenCashOutView); // as the advertising backend does once the service has opened
+        Hub = World.Find("CashOutCanvas")!.AddComponent<FinishCounter>();
         Table.Host.Frame();
     }
 
     public GameTable Table { get; }
     public ScriptedCashReward Sdk { get; }
-    public HubStandIn Hub { get; }
+    public FinishCounter Hub { get; }
     public World World => Table.World;
     public List<string> Outcomes { get; } = [];
     public Node PopupNode => World.Find(Popup)!;
@@ -73,34 +70,14 @@ internal sealed class ReceiveViewTable : IDisposable
     public void Dispose() => Table.Dispose();
 }
 
-/// <summary>What the hub does with a reward request and its end, for as long as the real hub is not in this build.</summary>
-internal sealed class HubStandIn : Component
+/// <summary>Counts the popup's "RecvieViewFinish" messages.</summary>
+internal sealed class FinishCounter : Component
 {
-    public Node Popup { get; set; } = null!;
     public int Finishes { get; private set; }
 
-    protected override void Awake()
-    {
-        MessageCenter.AddMsgListener(CashOutInfo.OpenRecvieView, OpenRecvieView);
-        MessageCenter.AddMsgListener(CashOutInfo.RecvieViewFinish, RecvieViewFinish);
-    }
+    protected override void Awake() => MessageCenter.AddMsgListener(CashOutInfo.RecvieViewFinish, Count);
 
-    protected override void OnDestroy()
-    {
-        MessageCenter.RemoveMsgListener(CashOutInfo.OpenRecvieView, OpenRecvieView);
-        MessageCenter.RemoveMsgListener(CashOutInfo.RecvieViewFinish, RecvieViewFinish);
-    }
+    protected override void OnDestroy() => MessageCenter.RemoveMsgListener(CashOutInfo.RecvieViewFinish, Count);
 
-    private void OpenRecvieView(MessageEntity? entity)
-    {
-        CashOutManager.CurrencyType = (string)entity!.Value![0]!;
-        CashOutManager.CurrencyState = (string)entity.Value[1]!;
-        Popup.SetActive(true);
-    }
-
-    private void RecvieViewFinish(MessageEntity? entity)
-    {
-        Finishes++;
-        CashOutInstance.Instance.RecvieViewFinish((bool)entity!.Value![0]!);
-    }
+    private void Count(MessageEntity? entity) => Finishes++;
 }

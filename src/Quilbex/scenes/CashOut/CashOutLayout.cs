@@ -5,8 +5,8 @@ using Quilbex.ToolUtil;
 
 namespace Quilbex.Scenes.CashOut;
 
-/// <summary>Where reward coins land: the HUD's three wallet icons, and the counter that gold flies to.</summary>
-public sealed record CashOutTargets(Node[] WalletIcons, Node Gold);
+/// <summary>Where reward coins land, and where the one-time guide points: the PayPal icon's centre (canvas units from the centre).</summary>
+public sealed record CashOutTargets(Node[] WalletIcons, Node Gold, Vector2 PayPalIconCentre);
 
 /// <summary>What the cash-out root holds for the hub to switch: the popup node and its behaviour, and the small coin view.</summary>
 public sealed record CashOutUi(Node Root, Node RecvieView, ReceiveView Popup, CashOutSmallView SmallView);
@@ -15,7 +15,7 @@ public sealed record CashOutUi(Node Root, Node RecvieView, ReceiveView Popup, Ca
 /// The root of the cash-out interface: a canvas that survives scene loads, drawn above the game HUD and the toasts'
 /// layer below, under the advertisement overlay. It carries the hub and the reward-popup request point, the popup
 /// (hidden until the hub shows it) and the small coin view. A later scene builds a second copy, which the hub destroys;
-/// the copy that stays is pointed at the new scene's wallet icons.
+/// the copy that stays is pointed at the new scene's wallet icons and guide.
 /// </summary>
 public static class CashOutLayout
 {
@@ -26,6 +26,9 @@ public static class CashOutLayout
 
     public static CashOutUi Build(World world, CashOutTargets targets)
     {
+        // The guide belongs to the scene, whose wallet icon it points at; a hub kept from an earlier scene takes the new one.
+        var guide = NewGuideLayout.Build(world, targets.PayPalIconCentre);
+        if (world.FindObjectOfType<CashOutManager>() is { } keptHub) keptHub.NewGuide = guide;
         if (world.FindObjectOfType<ReceiveView>(includeInactive: true) is { } kept) kept.MovePos = [.. targets.WalletIcons];
         if (world.FindObjectOfType<CashOutSmallView>() is { } keptSmall) Aim(keptSmall, targets);
 
@@ -37,8 +40,8 @@ public static class CashOutLayout
         Aim(small, targets);
         small.DATarget = Ui.Rect(root, "DiamondTarget", new Vector2(10, 10)).Node;
         small.DATarget.GetComponent<RectTransform>()!.Place(new Vector2(0.5f, 0), new Vector2(10, 10), new Vector2(0, 60));
-        root.AddComponent<CashOutManager>();
-        root.AddComponent<CashOutInstance>();
+        root.AddComponent(new CashOutManager { _RecvieView = popupNode, NewGuide = guide });
+        root.AddComponent<CashOutInstance>().Icons.AddRange(targets.WalletIcons);
         return new CashOutUi(root, popupNode, popup, small);
     }
 

@@ -26,6 +26,11 @@ public static class GameHudLayout
     public const float WalletTop = 128f;
     public const float WalletHeight = 120f;
     public const float StatusTop = WalletTop + WalletHeight + 8;
+    private const float WalletSlotWidth = 345;
+    private const float WalletIconX = -115;
+
+    /// <summary>The PayPal wallet icon's centre in canvas units from the canvas's centre (y down).</summary>
+    public static readonly Vector2 PayPalIconCentre = new(-WalletSlotWidth + WalletIconX, WalletTop + WalletHeight / 2 - 960);
 
     /// <summary>The wallet row's entries: node name, coin picture.</summary>
     private static readonly (string Name, string Picture)[] Wallets = [("PayPal", "P1/Coin"), ("Amazon", "P2/Coin"), ("BTC", "P3/Coin")];
@@ -59,8 +64,8 @@ public static class GameHudLayout
         for (var i = 0; i < Wallets.Length; i++)
         {
             var (name, picture) = Wallets[i];
-            var slot = Ui.Rect(bar, name, new Vector2(340, WalletHeight), new Vector2((i - 1) * 345, 0));
-            icons[i] = PanelKit.Picture(slot.Node, "Icon", picture, 92, new Vector2(-115, 0)).Node;
+            var slot = Ui.Rect(bar, name, new Vector2(340, WalletHeight), new Vector2((i - 1) * WalletSlotWidth, 0));
+            icons[i] = PanelKit.Picture(slot.Node, "Icon", picture, 92, new Vector2(WalletIconX, 0)).Node;
             var text = Ui.Text(slot.Node, "Balance", "0", 44, Skin.Ink, TextAnchor.MiddleLeft, new Vector2(220, 90), new Vector2(55, 0));
             text.Style = FontStyle.Bold;
             text.BestFit = true;

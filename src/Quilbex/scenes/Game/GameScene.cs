@@ -103,7 +103,7 @@ public static class GameScene
         new Node(world, "SaveData").AddComponent<SaveData>();
         canvas.AddComponent<GameKeys>();
         canvas.AddComponent<GameSpeed>();
-        var cashOut = CashOutLayout.Build(world, new CashOutTargets(hud.WalletIcons, hud.CoinParent.Find("Icon")!));
+        var cashOut = CashOutLayout.Build(world, new CashOutTargets(hud.WalletIcons, hud.CoinParent.Find("Icon")!, GameHudLayout.PayPalIconCentre));
         CashOutDevState.Arrange(world, cashOut);
         GameDevState.Arrange(world);
         TipsLayout.Build(world);
