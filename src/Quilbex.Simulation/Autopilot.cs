@@ -10,16 +10,17 @@ namespace Quilbex.Simulation;
 /// and released within a frame) through the normal pointer routing, so a covered or hidden button is not pressed.
 /// It chooses the number of players, rolls when it is the human's turn, builds and upgrades when it can pay (props
 /// first, then coins, then a Free pass), bombs another player's house when it holds a bomb and pays otherwise, closes
-/// the slot machine once its spin has ended, restarts after a loss and plays again after a win while
+/// the slot machine once its spin has ended, answers the reward layer's popups (see <see cref="RewardPilot"/>), restarts after a loss and plays again after a win while
 /// <see cref="MayPlayAnother"/> says so.
 /// </summary>
-public sealed class Autopilot(HeadlessHost host, int players)
+public sealed class Autopilot(HeadlessHost host, int players, int seed = 0)
 {
     /// <summary>A press that changed nothing is not tried again before this much game time has passed.</summary>
     private const double RetryAfterSeconds = 1;
 
     private readonly Dictionary<Node, double> _noEffectUntil = [];
     private readonly PointerDriver _pointer = new(host);
+    private readonly RewardPilot _rewards = new(host.World, seed);
     private UIManager? _ui;
     private (Node Panel, Node Button)? _slotClose;
 
@@ -37,6 +38,7 @@ public sealed class Autopilot(HeadlessHost host, int players)
     public bool Act()
     {
         if (Finished || Hud() is not { } ui) return false;
+        if (_rewards.Choose() is { } reward) return Press(reward); // the reward layer's panels lie over the board's
         if (ui.WinPanel.ActiveInHierarchy) return EndOfGame(ui.WinPanel.Find("PlayAgain"));
         if (ui.LosePanel.ActiveInHierarchy)
             return CAd.instance.ad is not { isAdTime: true } && EndOfGame(ui.LosePanel.Find("Restart")); // the restart video is playing

@@ -33,7 +33,7 @@ public sealed class Simulation
         _world = world;
         _settings = settings;
         _host = new HeadlessHost(world) { StepSeconds = VirtualStepper.FrameSeconds };
-        _autopilot = new Autopilot(_host, settings.Players) { MayPlayAnother = MayPlayAnother };
+        _autopilot = new Autopilot(_host, settings.Players, world.Random.Seed ?? 0) { MayPlayAnother = MayPlayAnother };
         _stepper = new VirtualStepper(world, settings.JumpToDeadlines, RobotAboutToRoll);
     }
 

@@ -1,0 +1,65 @@
+using Quilbex.Engine;
+
+namespace Quilbex.Simulation;
+
+/// <summary>
+/// The autopilot's hand on the reward layer: on each reward popup it settles, with its own seeded draw, on collecting
+/// (directly or through the advertisement the popup asks for), taking the second-currency card first, or closing, and
+/// presses that once it is shown; the one-time wallet guide it taps away.
+/// </summary>
+internal sealed class RewardPilot(World world, int seed)
+{
+    private const string PopupPath = "CashOutCanvas/RecvieView";
+    private const string GuidePath = "NewGuideCanvas/NewGuide";
+
+    private enum Plan
+    {
+        Collect,
+        Card,
+        Close,
+    }
+
+    /// <summary>A close that has not appeared by then is given up for collecting.</summary>
+    private const double CloseWaitSeconds = 10;
+
+    // Its own source: what it chooses leaves the game's outcome draws untouched.
+    private readonly Random _choices = new(seed);
+    private Node? _popup;
+    private Plan? _plan;
+    private double _openedAt;
+
+    /// <summary>The button the reward layer's screen calls for now, or null when none of its panels is open or it waits.</summary>
+    public Node? Choose()
+    {
+        if (world.Find(GuidePath) is { ActiveInHierarchy: true } guide) return guide;
+        _popup ??= world.Find(PopupPath);
+        if (_popup is not { ActiveInHierarchy: true } popup)
+        {
+            _plan = null;
+            return null;
+        }
+
+        if (_plan is null)
+        {
+            _plan = Draw();
+            _openedAt = world.Time.GameTime;
+        }
+
+        var shown = popup.Descendants().Where(n => n.ActiveInHierarchy && n.GetComponent<Button>() is { } b && b.IsInteractable()).ToList();
+        Node? Named(string name) => shown.FirstOrDefault(n => n.Name == name);
+        var collect = Named("Collect") ?? Named("WatchAd");
+        return _plan switch
+        {
+            Plan.Card => Named("AllBtn") ?? collect,
+            Plan.Close when world.Time.GameTime - _openedAt < CloseWaitSeconds => Named("Close"),
+            _ => collect ?? Named("Close"),
+        };
+    }
+
+    private Plan Draw() => _choices.NextDouble() switch
+    {
+        < 0.7 => Plan.Collect,
+        < 0.85 => Plan.Card,
+        _ => Plan.Close,
+    };
+}
