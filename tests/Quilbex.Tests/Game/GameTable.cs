@@ -20,7 +20,9 @@ internal sealed class GameTable : IDisposable
     /// <param name="storeFile">A settings file to play on instead of a store in memory (see <see cref="CloseAbruptly"/>).</param>
     /// <param name="alsoStored">More keys left by an earlier run.</param>
     /// <param name="assets">An assets folder to read instead of the shipped one.</param>
-    public GameTable(int seed = 7, string? savedGame = null, string? storeFile = null, (string Key, string Text)[]? alsoStored = null, string? assets = null)
+    /// <param name="arrange">Runs on the world just before the scene loads (switches that are settled before the game scene starts).</param>
+    public GameTable(int seed = 7, string? savedGame = null, string? storeFile = null, (string Key, string Text)[]? alsoStored = null, string? assets = null,
+        Action<World>? arrange = null)
     {
         Host = new HeadlessHost(seed);
         Host.World.MakeCurrent();
@@ -33,6 +35,7 @@ internal sealed class GameTable : IDisposable
         QuilbexSDK.Services = Services;
         Journal.Open(_folder.File("journal.jsonl"), () => World.Time.GameTime);
         if (savedGame is not null) World.Settings.SetString(SaveData.StoreKey, savedGame);
+        arrange?.Invoke(World);
         SceneCatalog.Register(World);
         World.Scenes.LoadImmediate(SceneCatalog.Game);
         Host.Frame(3);
