@@ -5,8 +5,9 @@ using Quilbex.ToolUtil;
 namespace Quilbex.Tests.Game;
 
 /// <summary>
-/// Stands in for the hub and the reward popup: every popup asked for is recorded as "currency/reason" and ended two
-/// frames later with <see cref="Answer"/>, or left open while it is null (then <see cref="Finish"/> ends it).
+/// Stands in for the hub and the reward popup: every popup asked for is recorded as "currency/reason" and ended
+/// <see cref="AnswerAfterFrames"/> frames later with <see cref="Answer"/>, or left open while that is null (then
+/// <see cref="Finish"/> ends it).
 /// </summary>
 internal sealed class CashOutPopupStandIn : Component
 {
@@ -15,6 +16,9 @@ internal sealed class CashOutPopupStandIn : Component
     public List<string> Shown { get; } = [];
 
     public bool? Answer { get; set; } = true;
+
+    /// <summary>How many frames a popup stays open before it is answered (read when it opens).</summary>
+    public int AnswerAfterFrames { get; set; } = 2;
 
     public bool Open { get; private set; }
 
@@ -90,6 +94,6 @@ internal sealed class CashOutPopupStandIn : Component
     {
         Shown.Add($"{message!.Value![0]}/{message.Value[1]}");
         Open = true;
-        _framesLeft = Answer is null ? -1 : 2;
+        _framesLeft = Answer is null ? -1 : AnswerAfterFrames;
     }
 }
