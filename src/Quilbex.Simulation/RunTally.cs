@@ -56,12 +56,18 @@ public sealed class RunTally
             case "reward":
                 Count(_rewardResults, e.Result ?? "");
                 Count(_rewardReasons, e.Reason ?? "");
-                if (e.Value != 0) _credited[e.Currency ?? ""] = _credited.GetValueOrDefault(e.Currency ?? "") + e.Value;
+                Credit(e.Currency, e.Value);
+                Credit(e.Card, e.CardValue); // the second-currency card, paid with the same popup
                 break;
             case "error":
                 _errors.Add(e.Message ?? "(no message)");
                 break;
         }
+    }
+
+    private void Credit(string? currency, decimal value)
+    {
+        if (value != 0) _credited[currency ?? ""] = _credited.GetValueOrDefault(currency ?? "") + value;
     }
 
     private static void Count(Dictionary<string, int> counts, string key) => counts[key] = counts.GetValueOrDefault(key) + 1;

@@ -18,7 +18,7 @@ public sealed record SimulationReport(
 
     public double GamesPerSecond => Wall.TotalSeconds > 0 ? Tally.Ended / Wall.TotalSeconds : 0;
 
-    public string Summary(int seed, string? note = null)
+    public string Summary(int seed)
     {
         var t = Tally;
         var c = CultureInfo.InvariantCulture;
@@ -33,7 +33,6 @@ public sealed record SimulationReport(
         };
         if (t.RewardResults.Count > 0) lines.Insert(3, Rewards(t, c));
         lines.AddRange(t.Errors.Take(5).Select(e => "    " + e));
-        if (note is not null) lines.Insert(0, note);
         return string.Join(Environment.NewLine, lines);
     }
 

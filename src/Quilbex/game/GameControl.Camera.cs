@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quilbex.CashOut;
 using Quilbex.Engine;
 
 public sealed partial class GameControl
@@ -27,8 +28,8 @@ public sealed partial class GameControl
     }
 
     /// <summary>
-    /// Back to the board view and on to the next turn. The reward named by the two strings belongs to the
-    /// cash-reward layer; without it the turn passes at once.
+    /// Back to the board view and on to the next turn. With the reward layer on, the reward named by the two strings
+    /// ("" for none) is asked for once the camera is back, and the turn passes when it is done.
     /// </summary>
     public void CameraBack(string currentCurrency, string CurrencyType)
     {
@@ -36,7 +37,15 @@ public sealed partial class GameControl
         UIManager.instacse.CloseOperation();
         gameCamera.TweenLocalMove(CameraOriginalPos, CameraTime).SetEase(Ease.OutQuad);
         gameCamera.TweenLocalRotate(CameraOriginalRota, CameraTime).SetEase(Ease.OutQuad);
-        SwtichPlayer();
+        if (currentCurrency == "" || !CashOutManager.CashOutBool)
+        {
+            SwtichPlayer();
+            return;
+        }
+
+        // The decision has paid: a restart while the reward is still to come passes the turn rather than open it again.
+        KeptMove.Settle();
+        Invoke(() => ShowCurrency(currentCurrency, CurrencyType, SwtichPlayer), CameraTime);
     }
 
     /// <summary>Euler angles in degrees that turn a camera at <paramref name="from"/> to look at <paramref name="to"/>.</summary>

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quilbex.CashOut;
 using Quilbex.Engine;
 using Quilbex.ToolUtil;
 
@@ -7,6 +8,7 @@ public sealed partial class GameControl
     /// <summary>Builds a house of level 1; <paramref name="_type"/> "" is the current colour, <paramref name="_index"/> -1 the current tile.</summary>
     public void NewHouse(string _type, int _index)
     {
+        FirstHouseReward();
         var index = _index == -1 ? current_index : _index;
         var type = _type == "" ? currentColor : _type;
         currentPlayer?.Trigger("isCreate");
@@ -49,6 +51,7 @@ public sealed partial class GameControl
         MusicUtil.Instance.PlayEffectMusic("explode");
         var (owner, level) = HIDic[current_index];
         if (string.IsNullOrEmpty(owner) || level < 1 || !HousesDic.TryGetValue(current_index, out var house)) return;
+        if (CashOutManager.CashOutBool) HouseHitReward(owner);
 
         ShowEmoji(AssetsConfig.instacse.Emoji_Smile, currentPlayer);
         ShowEmoji(AssetsConfig.instacse.Emoji_Sad, GetHouseBelong(owner)?.GetComponent<PlayerControl>());
@@ -72,6 +75,14 @@ public sealed partial class GameControl
         HIDic[current_index] = new HouseInformation(owner, level - 1);
         Journal.Write("house", ("tile", current_index), ("owner", owner), ("level", level - 1));
         if (isMove) CameraBack(currentCurrency, CurrencyType);
+    }
+
+    // The human's hit moves the award marquee on; a marker falls where the house was hit; a house of the human's pays Amazon.
+    private void HouseHitReward(string owner)
+    {
+        if (currentPlayer is { isRobot: false }) MessageCenter.DispatchMessage(MarqueeAddTarget, new MessageEntity(null, 2));
+        DestroyPPAnima();
+        if (owner == Human?._color) ShowCurrency("Amazon", "DestroyAM", null);
     }
 
     /// <summary>A house node of <paramref name="level"/> storeys beside tile <paramref name="index"/>, entered in <see cref="HousesDic"/>, at scale 0.</summary>

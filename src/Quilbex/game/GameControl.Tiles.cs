@@ -61,14 +61,7 @@ public sealed partial class GameControl
                 if (!UIManager.instacse.OpenSlotMachinePanel()) SwtichPlayer();
                 break;
             case BoardNames.PoliceStation:
-                if (CheckRemaining(human, BoardNames.PoliceStation))
-                {
-                    CameraMove(BoardNames.PoliceStation);
-                    break;
-                }
-
-                human.SetSkip(PrisonTurns);
-                SwtichPlayer();
+                PoliceReward(human);
                 break;
             case null or BoardNames.TownHall or BoardNames.Park:
                 SwtichPlayer();

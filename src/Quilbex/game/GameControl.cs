@@ -60,8 +60,6 @@ public sealed partial class GameControl : Component
 
     protected override void Awake() => _instacse = this;
 
-    protected override void Start() => Init();
-
     protected override void OnDestroy()
     {
         if (_instacse == this) _instacse = null;
@@ -236,6 +234,7 @@ public sealed partial class GameControl : Component
     {
         HousesDic.Clear();
         HIDic.Clear();
+        ClearMarkers();
         foreach (var house in _HouseRoot.Children.ToList()) World.Destroy(house);
         foreach (var pawn in Player) World.Destroy(pawn);
         Player.Clear();

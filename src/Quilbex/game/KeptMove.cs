@@ -22,9 +22,10 @@ public static class KeptMove
     /// <summary>
     /// The human's open decision at a tile; settled once a prize of it is paid and only the turn is left to pass. At
     /// the slot machine, <paramref name="slot"/> is the outcome of the spin under way, so that closing the game cannot
-    /// buy a spin the rules sell for a video.
+    /// buy a spin the rules sell for a video. <paramref name="rewarded"/>: the stop's own cash reward has been asked
+    /// for, so a restart resolves the tile without asking again.
     /// </summary>
-    public sealed record Decision(string player, int tile, bool settled, string? slot = null);
+    public sealed record Decision(string player, int tile, bool settled, string? slot = null, bool rewarded = false);
 
     private static Settings Store => Settings.Current;
 
@@ -45,6 +46,16 @@ public static class KeptMove
     {
         if (ReadDecision() is { } open) Keep(open with { slot = outcome });
     }
+
+    /// <summary>The stop's own cash reward has been asked for: a restart that opens the decision again does not ask again.</summary>
+    public static void MarkRewarded()
+    {
+        if (ReadDecision() is { } open) Keep(open with { rewarded = true });
+    }
+
+    /// <summary>True when this player's open decision at this tile has had its cash reward asked for.</summary>
+    public static bool Rewarded(string player, int tile) =>
+        ReadDecision() is { settled: false, rewarded: true } open && open.player == player && open.tile == tile;
 
     public static void ForgetRoll() => Store.DeleteKey(RollKey);
 

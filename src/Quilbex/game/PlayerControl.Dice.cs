@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quilbex.CashOut;
 using Quilbex.Engine;
 using Quilbex.ToolUtil;
 
@@ -41,10 +42,19 @@ public sealed partial class PlayerControl
 
         var outcomes = World.Random.Outcomes;
         for (var k = 0; k < 2; k++) DicePoint[k] = FaceOf(outcomes.Next(100));
+        RigFirstGameRoll();
         Journal.Write("roll", ("player", _color), ("faces", DicePoint.ToArray()), ("steps", DicePoint[0] + DicePoint[1] + 2));
         // Kept before the dice fly: closing the game now cannot buy another throw.
         KeepRoll(new KeptMove.Roll(_color, Player_Index, [.. DicePoint], 0));
         for (var k = 0; k < 2; k++) Throw(k);
+    }
+
+    // The first game's rolls reach its coins: 3 tiles to the PayPal coin, then 5 tiles (8 from the start) to the BTC coin.
+    private void RigFirstGameRoll()
+    {
+        if (!CashOutManager.CashOutBool || isRobot || GameControl.instacse.FirstGameRewards is not { } first) return;
+        int[]? faces = first.FirstPP ? [1, 0] : first.FirstBTC ? (Player_Index == 0 ? [3, 3] : [2, 1]) : null;
+        faces?.CopyTo(DicePoint, 0);
     }
 
     /// <summary>

@@ -39,9 +39,6 @@ public sealed partial class PlayerControl
         Node.TweenLocalMove(TilePosition(Player_Index), 0.5f).SetEase(Ease.Linear).OnComplete(() => Arrive(n));
     }
 
-    /// <summary>Markers of destroyed houses belong to the cash-reward layer; without it the pawn simply walks on.</summary>
-    public void DestroyPPEvent(int _TargetIndex) => StepForward(_TargetIndex);
-
     /// <summary>Turns the model to face the next tile.</summary>
     public void SetRotation()
     {
@@ -76,14 +73,20 @@ public sealed partial class PlayerControl
         {
             // In the same frame as this tile's coins, so that a restart neither pays them again nor skips them.
             if (_roll is { } roll) KeepRoll(roll with { walked = roll.walked + 1 });
-            DestroyPPEvent(n);
+            PassBy(n);
             return;
         }
 
-        anim?.SetBool("isRun", false);
         _roll = null;
         KeptMove.ForgetRoll();
-        control.CheckHouse(this);
+        StopHere();
+    }
+
+    // The walk is over: the tile is resolved.
+    private void Resolve()
+    {
+        anim?.SetBool("isRun", false);
+        GameControl.instacse.PawnStopped(this);
     }
 
     /// <summary>Sends the player to prison for its next <paramref name="_Num"/> turns.</summary>

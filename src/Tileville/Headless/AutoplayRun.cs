@@ -13,11 +13,8 @@ internal static class AutoplayRun
 {
     private static readonly TimeSpan CommitInterval = TimeSpan.FromMilliseconds(50);
 
-    public const string CashOutNote = "--cashout on: the cash-reward layer is not part of this build yet; the games run with it off.";
-
     public static int Run(World world, AppOptions options, TextWriter output)
     {
-        var note = options.CashOut ? CashOutNote : null;
         // A scratch folder is removed at the end, so its settings need not reach the disk (each frame's commit is
         // a synchronous write); with --data-dir the store on disk is kept, and soaked. Frames come far faster than
         // a disk commits them, so a commit holds the frames of a few hundredths of a second, and ends at a frame.
@@ -50,7 +47,7 @@ internal static class AutoplayRun
                 return 1;
             }
 
-            var summary = report.Summary(world.Random.Seed!.Value, note);
+            var summary = report.Summary(world.Random.Seed!.Value);
             output.WriteLine(summary);
             return report.Failed ? 1 : 0;
         }

@@ -21,8 +21,10 @@ internal sealed class GameTable : IDisposable
     /// <param name="alsoStored">More keys left by an earlier run.</param>
     /// <param name="assets">An assets folder to read instead of the shipped one.</param>
     /// <param name="fill">The advertising stand-in's fill rate: 0 has no advertisement to show.</param>
+    /// <param name="cashOut">The status the cash-reward stand-in settles on: off (RDM_CLOSE) unless a test turns the reward layer on.</param>
+    /// <param name="arrange">Runs on the world just before the scene loads (switches that are settled before the game scene starts).</param>
     public GameTable(int seed = 7, string? savedGame = null, string? storeFile = null, (string Key, string Text)[]? alsoStored = null, string? assets = null,
-        double fill = 1)
+        double fill = 1, Action<World>? arrange = null, CashRewardStatus cashOut = CashRewardStatus.RDM_CLOSE)
     {
         Host = new HeadlessHost(seed);
         Host.World.MakeCurrent();
@@ -31,10 +33,11 @@ internal sealed class GameTable : IDisposable
         World.Settings = storeFile is null ? Settings.InMemory() : Settings.Open(storeFile);
         foreach (var (key, text) in alsoStored ?? []) World.Settings.SetString(key, text);
         var ads = new AdSettings { FillRate = fill, RewardedSeconds = 2, InterstitialSeconds = 1, AttributionDelaySeconds = 0.5f };
-        Services = new PartnerServices(World, _folder.Path, new PartnerSettings { Ads = ads }, Presenter);
+        Services = new PartnerServices(World, _folder.Path, new PartnerSettings { Ads = ads, CashReward = new CashRewardSettings { SettledStatus = cashOut } }, Presenter);
         QuilbexSDK.Services = Services;
         Journal.Open(_folder.File("journal.jsonl"), () => World.Time.GameTime);
         if (savedGame is not null) World.Settings.SetString(SaveData.StoreKey, savedGame);
+        arrange?.Invoke(World);
         SceneCatalog.Register(World);
         World.Scenes.LoadImmediate(SceneCatalog.Game);
         Host.Frame(3);

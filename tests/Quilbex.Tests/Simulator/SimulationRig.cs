@@ -17,12 +17,16 @@ internal sealed class SimulationRig : IDisposable
     private readonly TempFolder _folder = new();
     private readonly PartnerServices _services;
 
-    public SimulationRig(int seed)
+    /// <param name="cashOut">The reward layer on, as --cashout on has it; off otherwise.</param>
+    public SimulationRig(int seed, bool cashOut = false)
     {
         World = new World(new VirtualClock(HeadlessHost.DefaultStart), seed) { Settings = Settings.InMemory() };
         World.MakeCurrent();
         Journal.Open(_folder.File("journal.jsonl"), () => World.Time.GameTime);
-        _services = PartnerServices.CreateLocal(World, _folder.File("data"));
+        var data = _folder.File("data");
+        var settings = PartnerSettingsLoader.Load(data);
+        var status = cashOut ? CashRewardStatus.RDM_OPEN : CashRewardStatus.RDM_CLOSE;
+        _services = new PartnerServices(World, data, settings with { CashReward = settings.CashReward with { SettledStatus = status } });
         QuilbexSDK.Services = _services;
         SceneCatalog.Register(World);
     }

@@ -27,6 +27,9 @@ public sealed class AssetsConfig : Component
     public required Template RoadLed { get; init; }
     public required Template _Arrows { get; init; }
 
+    /// <summary>A coin lying on the board (destroyed-house marker, first-game coins): a camera-facing sprite the game gives its picture.</summary>
+    public required Template DestroyPPPre { get; init; }
+
     /// <summary>Floating label of a prop gained or lost, for the HUD canvas: children "Text" and "Image" (whose child 0 is the upgrade overlay).</summary>
     public required Template _GetOrLoseObj { get; init; }
 

@@ -33,6 +33,7 @@ public static class BoardAssets
             Aureole = new Template("Aureole", MarkerModels.Halo),
             RoadLed = new Template("RoadLed", MarkerModels.RoadLed),
             _Arrows = new Template("Arrows", MarkerModels.Arrow),
+            DestroyPPPre = new Template("BoardCoin", MarkerModels.BoardCoin),
             _GetOrLoseObj = new Template("GetOrLoseObj", n => HudTemplates.GetOrLoseLabel(n, awardWorker, overlay)),
             Emoji_Smile = Emoji("Emoji_Smile", "Smile", BoardPalette.Gold, hooks),
             Emoji_Sad = Emoji("Emoji_Sad", "Sad", Color.FromHex("#8FB8FF"), hooks),

@@ -3,7 +3,7 @@ using Quilbex.Engine;
 
 namespace Quilbex.Scenes.Board;
 
-/// <summary>The prison cage, the halo, the turn arrow, the road light and the emoji bubbles.</summary>
+/// <summary>The prison cage, the halo, the turn arrow, the coins on the board, the road light and the emoji bubbles.</summary>
 internal static class MarkerModels
 {
     /// <summary>A cage of bars that fits over a pawn, standing on its origin.</summary>
@@ -59,6 +59,9 @@ internal static class MarkerModels
         Shapes.Add(model, ShapeKind.Sphere, BoardPalette.White, new Vector3(0.05f), new Vector3(0, 0.225f, 0));
         model.AddComponent(new Motion { SpinSpeed = 90f, BobHeight = 0.06f, BobRate = 1.2f });
     }
+
+    /// <summary>A coin lying on the board: a sprite about a tile across, facing the camera, without a picture until the game gives it one.</summary>
+    public static void BoardCoin(Node coin) => coin.AddComponent(new BillboardSprite { Size = new Vector2(0.3f) });
 
     /// <summary>The light that runs round the road: a bright bead in a soft glow.</summary>
     public static void RoadLed(Node led)

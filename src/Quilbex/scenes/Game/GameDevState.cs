@@ -1,3 +1,4 @@
+using Quilbex.CashOut;
 using Quilbex.Engine;
 
 namespace Quilbex.Scenes.Game;
@@ -22,6 +23,13 @@ public static class GameDevState
         {
             if (!Settings.Current.HasKey(SaveData.StoreKey)) SaveData.Store(NewGame(4));
             new Node(world, "DevState").AddComponent(new Stage { State = state, FreeLot = BoardNames.NoTile });
+            return;
+        }
+
+        if (state == "cashout")
+        {
+            if (!Settings.Current.HasKey(SaveData.StoreKey)) SaveData.Store(NewGame(2));
+            CashOutManager.CashOutBool = true;
             return;
         }
 

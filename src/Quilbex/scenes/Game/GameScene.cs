@@ -61,7 +61,7 @@ public static class GameScene
     /// rather than leaving half a scene whose controller failed on its first frame.</exception>
     public static void Build(World world)
     {
-        BoardDescription.Load();
+        var description = BoardDescription.Load();
         QuilbexSDK.AddToScene(world);
         var stage = BoardStage.Build(world, new BoardTemplateHooks(AddPlayerControl, bubble => bubble.AddComponent<EmojiAnima>()));
         var board = stage.MapParent;
@@ -91,6 +91,8 @@ public static class GameScene
             CoinParent = hud.CoinParent,
         });
 
+        new Node(world, "PlayerInfo").AddComponent<PlayerInfo>();
+        var firstGame = FirstGameCoins.Build(world, stage, description);
         new Node(world, "GameControl").AddComponent(new GameControl
         {
             gameCamera = stage.Camera.Node,
@@ -99,6 +101,7 @@ public static class GameScene
             explodeEffect = explosion,
             CoinObjParent = hud.CoinObjParent,
             DICParent = diceAnchors,
+            FirstGame = firstGame.Node,
         });
         new Node(world, "SaveData").AddComponent<SaveData>();
         canvas.AddComponent<GameKeys>();
