@@ -33,6 +33,9 @@ internal sealed class SimulationRig : IDisposable
 
     public World World { get; }
 
+    /// <summary>The cash-reward stand-in the run credits, with its ledger.</summary>
+    public ICashRewardSdk CashReward => _services.CashReward;
+
     /// <summary>Plays a run; <paramref name="afterStep"/> is called after every frame the simulation steps.</summary>
     public SimulationReport Play(SimulationSettings settings, Action? afterStep = null) =>
         new Quilbex.Simulation.Simulation(World, settings) { AfterStep = afterStep }.Run();

@@ -1,0 +1,31 @@
+using Quilbex.Simulation;
+
+namespace Quilbex.Tests.Simulator;
+
+/// <summary>Autoplay with the reward layer on: the autopilot answers the popups, games go on, and the ledger holds what the journal says was credited.</summary>
+public sealed class CashOutRunTests
+{
+    [Fact]
+    public void Games_with_the_reward_layer_on_pay_the_first_game_rewards_once_and_the_ledger_equals_the_journal()
+    {
+        using var rig = new SimulationRig(seed: 5, cashOut: true);
+        var report = rig.Play(new SimulationSettings(4, 3, JumpToDeadlines: true));
+
+        Assert.False(report.Failed, string.Join(Environment.NewLine, report.Tally.Errors));
+        Assert.Equal(3, report.Tally.Ended);
+        Assert.All(new[] { "FreePP", "FreeAM", "FreeBT" }, reason => Assert.Equal(1, report.Tally.RewardReasons.GetValueOrDefault(reason)));
+        Assert.True(report.Tally.RewardResults.GetValueOrDefault("collected") > 0);
+        foreach (var currency in new[] { "PayPal", "Amazon", "BTC" })
+            Assert.Equal(report.Tally.Credited.GetValueOrDefault(currency), rig.CashReward.Balance(currency));
+    }
+
+    [Fact]
+    public void With_the_reward_layer_off_no_reward_is_asked_for()
+    {
+        using var rig = new SimulationRig(seed: 5);
+        var report = rig.Play(new SimulationSettings(4, 1, JumpToDeadlines: true));
+
+        Assert.False(report.Failed, string.Join(Environment.NewLine, report.Tally.Errors));
+        Assert.Empty(report.Tally.RewardResults);
+    }
+}
