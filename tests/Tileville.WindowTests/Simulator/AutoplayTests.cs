@@ -30,7 +30,7 @@ public sealed class AutoplayTests
     }
 
     [Fact]
-    public void Without_a_data_folder_the_run_uses_its_own_and_removes_it_and_cash_out_on_is_noted()
+    public void Without_a_data_folder_the_run_uses_its_own_and_removes_it_and_cash_out_on_reports_its_rewards()
     {
         using var rig = new AutoplayRig();
         var options = rig.OptionsAsGiven("--headless", "--autoplay", "--players", "2", "--seed", "1", "--cashout", "on");
@@ -41,7 +41,8 @@ public sealed class AutoplayTests
         Assert.True(options.DataDirIsTemporary);
         Assert.StartsWith(Path.GetTempPath(), options.DataDir);
         Assert.False(Directory.Exists(options.DataDir), "the run's temporary folder is still there");
-        Assert.Contains("cash-reward layer is not part of this build", output);
+        Assert.Contains("rewards:", output);
+        Assert.Contains("collected", output);
     }
 
     [Fact]

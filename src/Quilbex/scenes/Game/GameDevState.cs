@@ -8,8 +8,8 @@ namespace Quilbex.Scenes.Game;
 /// three-player game with houses of one to three storeys, the human to move; on top of it "roll" rolls for the human,
 /// "closeup" stops the human beside an empty lot (the camera closes in and the build panel opens), "settings" opens
 /// the settings panel, and "win" and "lose" end the game. "robots" plays by itself: a saved game is kept (a new
-/// four-player game is stored when there is none) and every seat, the human's too, is played by a robot; the crash
-/// tests kill such runs at random moments. "bench" is the busy board of the frame-time measurements (see
+/// four-player game is stored when there is none) and every seat, the human's too, is played by a robot, which also
+/// collects the reward popups (<see cref="RobotRewards"/>); the crash tests kill such runs at random moments. "bench" is the busy board of the frame-time measurements (see
 /// <see cref="BenchState"/>). Unset, nothing changes.
 /// </summary>
 public static class GameDevState
@@ -22,7 +22,9 @@ public static class GameDevState
         if (state == "robots")
         {
             if (!Settings.Current.HasKey(SaveData.StoreKey)) SaveData.Store(NewGame(4));
-            new Node(world, "DevState").AddComponent(new Stage { State = state, FreeLot = BoardNames.NoTile });
+            var stage = new Node(world, "DevState");
+            stage.AddComponent(new Stage { State = state, FreeLot = BoardNames.NoTile });
+            stage.AddComponent<RobotRewards>();
             return;
         }
 
