@@ -64,8 +64,9 @@ public sealed partial class ReceiveView
         opening.AdPending = true;
         ad.ShowRewardAd(CashOutManager.CurrencyType, CashOutManager.CurrencyState,
             () => Answered(opening, success),
-            () => Answered(opening, () => Failed(opening, CAdBase.SkipToast, "skipped", endOnFailure)),
-            () => Answered(opening, () => Failed(opening, CAdBase.NotReadyToast, "noad", endOnFailure)));
+            // The advertising layer has already told the player; the same toast twice over would only stack.
+            () => Answered(opening, () => Failed(opening, null, "skipped", endOnFailure)),
+            () => Answered(opening, () => Failed(opening, null, "noad", endOnFailure)));
     }
 
     private static void Answered(ReceiveViewOpening opening, Action then)
@@ -80,9 +81,9 @@ public sealed partial class ReceiveView
         then();
     }
 
-    private void Failed(ReceiveViewOpening opening, string toast, string result, bool endOnFailure)
+    private void Failed(ReceiveViewOpening opening, string? toast, string result, bool endOnFailure)
     {
-        TipsView.Instance.OpenTipsView(toast);
+        if (toast is not null) TipsView.Instance.OpenTipsView(toast);
         if (endOnFailure) End(opening, false, result);
     }
 

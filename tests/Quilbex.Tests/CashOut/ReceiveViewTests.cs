@@ -1,5 +1,7 @@
 using Quilbex.CashOut;
+using Quilbex.Engine;
 using Quilbex.Partners;
+using Quilbex.ToolUtil;
 
 namespace Quilbex.Tests.CashOut;
 
@@ -49,6 +51,7 @@ public sealed class ReceiveViewTests : IDisposable
 
         _t.Press("Amazon/WatchAd");
         _t.FinishAd(playOut);
+        var toasts = Toasts();
         _t.Run(Burst);
 
         Assert.Equal(credits, _t.Sdk.Credits.Count);
@@ -57,7 +60,11 @@ public sealed class ReceiveViewTests : IDisposable
         Assert.Equal(1, _t.Hub.Finishes);
         var reward = Assert.Single(_t.Rewards());
         Assert.Equal(playOut ? "collected" : "skipped", reward.GetProperty("result").GetString());
+        Assert.Equal(playOut ? [] : ["Skip ads, lose rewards."], toasts); // told once, not once by each layer
     }
+
+    private static List<string> Toasts() =>
+        [.. TipsView.Instance.Node.Children.Where(c => c.Name == "TipsUI" && c.ActiveSelf).Select(c => c.GetComponentInChildren<Text>()!.Value)];
 
     [Fact]
     public void Without_an_advertisement_to_show_the_popup_ends_unpaid()
