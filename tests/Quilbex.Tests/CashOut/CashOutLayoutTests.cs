@@ -26,7 +26,7 @@ public sealed class CashOutLayoutTests
         Assert.False(table.World.Find(ReceiveViewTable.Popup)!.ActiveSelf);
         var view = table.World.Find(ReceiveViewTable.Popup)!.GetComponent<ReceiveView>()!;
         Assert.Equal(6, view._redeemBtn.Length);
-        Assert.Equal(3, view._colseBtn.Length);
+        Assert.Equal(4, view._colseBtn.Length); // one per currency panel and the second card's
         Assert.Equal(table.World.Find(Wallet + "/Amazon/Icon"), view.MovePos[1]);
         Assert.Equal(table.World.Find(Wallet + "/BTC/Icon"), CashOutSmallView.instance!.BTCTarget);
     }

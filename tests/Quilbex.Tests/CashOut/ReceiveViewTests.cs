@@ -231,6 +231,26 @@ public sealed class ReceiveViewTests : IDisposable
     }
 
     [Fact]
+    public void A_card_to_be_collected_through_an_advertisement_can_be_closed_after_3_seconds()
+    {
+        _t.Sdk.Rule(ReceiveView.CardReason, PickCondition.ad, 0.1m);
+        _t.Open("PayPal", "BuildPP");
+        _t.Run(0.5f);
+        _t.Press("PayPal/AllBtn");
+        _t.FinishAd(true);
+        _t.Run(2.5f);
+        Assert.False(_t.Shown("AllUI/Close"));
+
+        _t.Run(1f);
+        _t.Press("AllUI/Close");
+        _t.FinishAd(true); // the interstitial that closing brings
+        _t.Run(1f);
+        Assert.Equal(["noad"], _t.Outcomes);
+        Assert.Empty(_t.Sdk.Credits);
+        Assert.Equal(1, _t.Hub.Finishes);
+    }
+
+    [Fact]
     public void A_skipped_card_advertisement_leaves_the_popup_open()
     {
         _t.Open("PayPal", "BuildPP");

@@ -9,7 +9,8 @@ namespace Quilbex.Scenes.CashOut;
 /// <summary>
 /// Developer only, for screenshots: TILEVILLE_DEV_STATE=reward-PayPal, reward-Amazon or reward-BTC switches cash-out
 /// mode on with a few balances and opens the reward popup of that currency (PayPal's is a doubled reward, with its
-/// badge); reward-burst opens an Amazon reward and collects it, so the coins fly to the wallet row. The rewards come
+/// badge); reward-burst opens an Amazon reward and collects it, so the coins fly to the wallet row; reward-card takes
+/// the PayPal reward's offer of a second card, watches its advertisement (about ten seconds) and shows the card. The rewards come
 /// from a scripted service kept in memory, so no ledger is touched.
 /// </summary>
 public static class CashOutDevState
@@ -22,10 +23,12 @@ public static class CashOutDevState
         if (state is null || !state.StartsWith(Prefix, StringComparison.Ordinal)) return;
         var currency = state[Prefix.Length..];
         var collect = currency == "burst";
+        var card = currency == "card";
         if (collect) currency = "Amazon";
+        if (card) currency = "PayPal";
         if (ReceiveView.IndexOf(currency) < 0) return;
         world.Services.Set<ICashRewardSdk>(new ShowcaseCashReward());
-        new Node(world, "CashOutDevState").AddComponent(new Stage { Currency = currency, Collect = collect, Ui = ui });
+        new Node(world, "CashOutDevState").AddComponent(new Stage { Currency = currency, Collect = collect, Card = card, Ui = ui });
     }
 
     private sealed class Stage : Component
@@ -34,6 +37,7 @@ public static class CashOutDevState
 
         public required string Currency { get; init; }
         public required bool Collect { get; init; }
+        public required bool Card { get; init; }
         public required CashOutUi Ui { get; init; }
 
         protected override void Update()
@@ -49,6 +53,10 @@ public static class CashOutDevState
             }
 
             if (Collect && _frames == 40) Ui.Popup.OnClickRedeemBtn();
+            if (!Card) return;
+            // The second card comes after the offer's advertisement, which is watched to its end and then closed.
+            if (_frames == 40) Ui.RecvieView.Find("PayPal/AllBtn")?.GetComponent<Button>()?.OnClick.Invoke();
+            if (World.FindObjectOfType<AdOverlay>() is { DoneButton.Node.ActiveInHierarchy: true } ad) ad.CloseAd();
         }
     }
 

@@ -42,11 +42,11 @@ internal static class ReceiveViewLayout
             redeem[DirectIndex(i)] = Skin.Button(card, "Collect", "Collect", new Vector2(600, 150), new Vector2(0, 210), null);
             redeem[AdIndex(i)] = AdButton(card, "WatchAd", "Watch ad to collect", new Vector2(600, 150), new Vector2(0, 210), Skin.ButtonStyle.Green);
             if (i < 2) offers.Add(AdButton(card, "AllBtn", "Bonus in " + ReceiveView.SecondCurrency(currency), new Vector2(600, 130), new Vector2(0, 380), Skin.ButtonStyle.Orange));
-            close[i] = CloseButton(card);
+            close[i] = CloseButton(card, CardSize);
             card.SetActive(false);
         }
 
-        var (allUI, allRedeem, allTexts) = SecondCard(popup);
+        var (allUI, allRedeem, allTexts, cardClose) = SecondCard(popup);
         var (usd, amazon, btc) = Balances(popup);
         foreach (var text in popup.GetComponentsInChildren<Text>(includeInactive: true)) text.MinFontSize = MathF.Max(text.MinFontSize, MinTextSize);
         popup.AddComponent(new ReceiveView
@@ -58,7 +58,7 @@ internal static class ReceiveViewLayout
             _btcReceive = panels[2],
             _money = money,
             _redeemBtn = redeem,
-            _colseBtn = close,
+            _colseBtn = [.. close, cardClose],
             _usdText = usd,
             _amazonText = amazon,
             _btcText = btc,
@@ -105,17 +105,18 @@ internal static class ReceiveViewLayout
         return button;
     }
 
-    private static Button CloseButton(Node card)
+    private static Button CloseButton(Node card, Vector2 size)
     {
-        var image = Ui.Image(card, "Close", Skin.Picture("UI/CloseButton"), new Vector2(120, 120), new Vector2(CardSize.X / 2 - 40, -CardSize.Y / 2 + 40));
+        var image = Ui.Image(card, "Close", Skin.Picture("UI/CloseButton"), new Vector2(120, 120), new Vector2(size.X / 2 - 40, -size.Y / 2 + 40));
         image.PreserveAspect = true;
         return image.Node.AddComponent<Button>();
     }
 
     /// <summary>The second-currency card: a PayPal and an Amazon amount (one is shown) and its two collect buttons.</summary>
-    private static (Node Card, Button[] Redeem, Text[] Texts) SecondCard(Node popup)
+    private static (Node Card, Button[] Redeem, Text[] Texts, Button Close) SecondCard(Node popup)
     {
-        var card = PanelKit.Card(popup, new Vector2(880, 820), new Vector2(0, -60)).Node;
+        var size = new Vector2(880, 820);
+        var card = PanelKit.Card(popup, size, new Vector2(0, -60)).Node;
         card.Name = "AllUI";
         PanelKit.Title(card, "Bonus reward", new Vector2(0, -320));
         var texts = new Text[2];
@@ -131,8 +132,10 @@ internal static class ReceiveViewLayout
             Skin.Button(card, "Collect", "Collect", new Vector2(600, 150), new Vector2(0, 260), null),
             AdButton(card, "WatchAd", "Watch ad to collect", new Vector2(600, 150), new Vector2(0, 260), Skin.ButtonStyle.Green),
         ];
+        // Its own way out: the panels under it are hidden while it shows.
+        var close = CloseButton(card, size);
         card.SetActive(false);
-        return (card, redeem, texts);
+        return (card, redeem, texts, close);
     }
 
     /// <summary>The balances line under the cards.</summary>
