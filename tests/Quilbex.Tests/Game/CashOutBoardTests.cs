@@ -88,6 +88,21 @@ public sealed class CashOutBoardTests
         Assert.Empty(popup.MarqueeSteps);
     }
 
+    [Fact]
+    public void While_a_form_is_open_a_builds_reward_is_turned_away_and_the_turn_passes_at_once()
+    {
+        using var table = Table(0, Player("Yellow"), null, out var popup, answer: null);
+        CashOutManager.FormCount = 1;
+        Arrive(table, Lot);
+
+        table.Press("Operation/BuyHouse/Coin/Button");
+        table.Host.RunFor(1.5f);
+        Assert.Empty(popup.Shown);
+        Assert.Equal("Blue", LastTurn(table));
+        var reward = Assert.Single(table.Events("reward"));
+        Assert.Equal(("BuildPP", "dropped"), (reward.GetProperty("reason").GetString(), reward.GetProperty("result").GetString()));
+    }
+
     [Theory]
     [InlineData(100, false)]
     [InlineData(1000, true)]

@@ -75,6 +75,21 @@ public sealed class CashOutMarkerTests
     }
 
     [Fact]
+    public void A_restart_takes_the_markers_off_the_board()
+    {
+        var game = new SaveData.JsonData { lsPlayerMessage = [Player("Yellow"), Player("Blue")], DestroyPP_index = [4, 9] };
+        using var table = Table(System.Text.Json.JsonSerializer.Serialize(game), out _);
+        Assert.Equal(["4", "9"], Markers(table));
+        var laid = table.Control.DestroyPPList.ToList();
+
+        table.Control.RestartGame();
+        table.Host.Frame();
+
+        Assert.Empty(table.Control.DestroyPPList);
+        Assert.All(laid, m => Assert.True(m.IsDestroyed));
+    }
+
+    [Fact]
     public void A_saved_game_from_before_the_markers_loads_and_a_hit_then_saves_them()
     {
         const string old = """{"lsPlayerMessage":[{"_type":"Yellow","_index":0,"_propMessage":{"Coin":100,"Worker":2,"UpgradeHouse":2,"Free":2,"Boom_1":2,"Boom_3":2},"_house":[],"skipRound":0},"""
@@ -93,7 +108,7 @@ public sealed class CashOutMarkerTests
     [Fact]
     public void The_human_passing_a_marker_picks_it_up_for_PayPal_and_walks_on_when_the_popup_ends()
     {
-        var game = new SaveData.JsonData { lsPlayerMessage = [Player("Yellow", tile: 3), Player("Blue", tile: 20)], DestroyPP_index = [5, 5], currentPlayer = 1 };
+        var game = new SaveData.JsonData { lsPlayerMessage = [Player("Yellow", tile: 3), Player("Blue", tile: 20)], DestroyPP_index = [5, 5, 9], currentPlayer = 1 };
         using var table = Table(System.Text.Json.JsonSerializer.Serialize(game), out var popup, answer: null);
         var human = table.Human;
         human.currentState = PlayerState.await;
@@ -101,8 +116,9 @@ public sealed class CashOutMarkerTests
 
         Assert.True(table.Host.RunUntil(() => popup.Shown.Count > 0, 5f));
         Assert.Equal(["PayPal/DestroyPP"], popup.Shown);
-        Assert.Empty(table.Control.DestroyPPList);
-        Assert.Empty(Saved());
+        Assert.Equal(["9"], Markers(table)); // the markers of the tile passed, not the others
+        Assert.Equal([9], Saved());
+        Assert.Contains("\"DestroyPP_index\":[9]", table.Store.GetString(SaveData.StoreKey)); // kept at once: the walk waits
         table.Host.RunFor(2f);
         Assert.Equal(5, human.Player_Index);
 
