@@ -290,6 +290,26 @@ public sealed class ReceiveViewTests : IDisposable
     }
 
     [Fact]
+    public void A_card_collected_but_torn_down_before_its_coins_arrive_is_credited_once_with_the_main_reward()
+    {
+        _t.Sdk.Rule("BuildPP", PickCondition.direct, 0.25m);
+        _t.Sdk.Rule(ReceiveView.CardReason, PickCondition.direct, 0.1m);
+        _t.Open("PayPal", "BuildPP");
+        _t.Run(0.5f);
+        _t.Press("PayPal/AllBtn");
+        _t.FinishAd(true);
+        _t.Press("AllUI/Collect");
+        _t.Run(0.2f); // both bursts in flight
+
+        _t.World.Destroy(_t.PopupNode);
+        _t.Run(Burst);
+
+        Assert.Equal([("Amazon", 0.1m), ("PayPal", 0.25m)], _t.Sdk.Credits.Order().ToList());
+        Assert.Equal(["success"], _t.Outcomes);
+        Assert.Equal(1, _t.Hub.Finishes);
+    }
+
+    [Fact]
     public void Hiding_the_popup_before_anything_was_earned_ends_it_once_unpaid_and_a_late_advertisement_pays_nothing()
     {
         _t.Sdk.Rule("BuildPP", PickCondition.ad, 0.25m);
