@@ -60,4 +60,9 @@ public sealed partial class LocalCashRewardSdk
         Serilog.Log.Warning("{Tag} redemption request for {Item} of {Currency} refused: {Message}", Tag, item, currency, message);
         _world.Dispatcher.Post(() => onFailure((long)code, message));
     }
+
+    public void Exchange(string email, string account, RedemptionItem payWith, RewardDecision credit, Action<string, int> onSuccess, Action<long, string> onFailure) =>
+        throw new NotImplementedException();
+
+    public IReadOnlyList<LedgerEntry> History() => throw new NotImplementedException();
 }
