@@ -52,16 +52,7 @@ internal sealed partial class CashRewardStore
     public bool Credit(IssuedDecision decision, decimal amount, DateTime utc)
     {
         using var transaction = _connection.BeginTransaction();
-        using var command = Command(transaction, """
-            INSERT INTO credits (currency, reason, amount, credited_at, decision_id) VALUES ($currency, $reason, $amount, $at, $decision)
-            ON CONFLICT (decision_id) DO NOTHING;
-            """);
-        command.Parameters.AddWithValue("$currency", decision.Currency);
-        command.Parameters.AddWithValue("$reason", decision.Reason);
-        command.Parameters.AddWithValue("$amount", MoneyText.Format(amount));
-        command.Parameters.AddWithValue("$at", TimeText(utc));
-        command.Parameters.AddWithValue("$decision", decision.Id);
-        var credited = command.ExecuteNonQuery() == 1;
+        var credited = InsertCredit(transaction, decision, amount, utc);
         transaction.Commit();
         return credited;
     }
@@ -81,6 +72,20 @@ internal sealed partial class CashRewardStore
         var sum = 0m;
         while (reader.Read()) sum += MoneyText.Parse(reader.GetString(0));
         return sum;
+    }
+
+    private bool InsertCredit(SqliteTransaction transaction, IssuedDecision decision, decimal amount, DateTime utc)
+    {
+        using var command = Command(transaction, """
+            INSERT INTO credits (currency, reason, amount, credited_at, decision_id) VALUES ($currency, $reason, $amount, $at, $decision)
+            ON CONFLICT (decision_id) DO NOTHING;
+            """);
+        command.Parameters.AddWithValue("$currency", decision.Currency);
+        command.Parameters.AddWithValue("$reason", decision.Reason);
+        command.Parameters.AddWithValue("$amount", MoneyText.Format(amount));
+        command.Parameters.AddWithValue("$at", TimeText(utc));
+        command.Parameters.AddWithValue("$decision", decision.Id);
+        return command.ExecuteNonQuery() == 1;
     }
 
     private SqliteCommand Command(SqliteTransaction? transaction, string sql)

@@ -77,6 +77,9 @@ internal sealed partial class CashRewardStore : IDisposable
 
     private static string TimeText(DateTime utc) => utc.ToString("O", CultureInfo.InvariantCulture);
 
+    private static DateTime ParseTime(string text) =>
+        DateTime.Parse(text, CultureInfo.InvariantCulture, DateTimeStyles.AssumeUniversal | DateTimeStyles.AdjustToUniversal);
+
     private void Execute(string sql)
     {
         using var command = _connection.CreateCommand();

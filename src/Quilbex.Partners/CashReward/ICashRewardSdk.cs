@@ -62,4 +62,13 @@ public interface ICashRewardSdk
 
     /// <summary>Files a redemption request for the whole balance of <paramref name="currency"/>.</summary>
     void SubmitBalance(string email, string account, string currency, Action<string, int> onSuccess, Action<long, string> onFailure);
+
+    /// <summary>
+    /// Exchanges a redemption of <paramref name="payWith"/> (one item of another currency) for the credit of
+    /// <paramref name="credit"/>, in one ledger transaction: both are recorded or neither is.
+    /// </summary>
+    void Exchange(string email, string account, RedemptionItem payWith, RewardDecision credit, Action<string, int> onSuccess, Action<long, string> onFailure);
+
+    /// <summary>Every credit and every redemption request of the ledger, newest first.</summary>
+    IReadOnlyList<LedgerEntry> History();
 }

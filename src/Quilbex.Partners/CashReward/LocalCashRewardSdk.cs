@@ -109,14 +109,10 @@ public sealed partial class LocalCashRewardSdk : ICashRewardSdk, IDisposable
 
     public decimal Collect(RewardDecision decision)
     {
-        var issued = decision.Id.Length == 0 ? null : _store.Value.FindDecision(decision.Id);
-        var problem = issued is null ? (decision.canShow ? "it was never issued" : "it may not be shown")
-            : issued.Currency != decision.currency ? $"it was issued in {issued.Currency}"
-            : !issued.Allows(decision.value) ? $"its value was issued as {MoneyText.Format(issued.Value)} under the rule {issued.Rule}"
-            : null;
-        if (issued is null || problem is not null)
+        var (issued, _, problem) = Judge(decision);
+        if (issued is null)
         {
-            Serilog.Log.Warning("{Tag} collect of {Id} ({Currency} {Reason}, {Value}) refused: {Problem}",
+            Serilog.Log.Warning("{Tag} collect of {Id} ({Currency} {Reason}, {Value}) refused: it {Problem}",
                 Tag, decision.Id, decision.currency, decision.reason, MoneyText.Format(decision.value), problem);
             return 0;
         }
@@ -142,6 +138,20 @@ public sealed partial class LocalCashRewardSdk : ICashRewardSdk, IDisposable
     public void Dispose()
     {
         if (_store.IsValueCreated) _store.Value.Dispose();
+    }
+
+    /// <summary>
+    /// The ledger's row of a decision a caller hands back, judged against what the caller's copy says: null, with the
+    /// failure and the problem, when it was never issued, was issued in another currency or carries a value its rule does not allow.
+    /// </summary>
+    private (IssuedDecision? Issued, RedemptionFailure Failure, string Problem) Judge(RewardDecision decision)
+    {
+        var issued = decision.Id.Length == 0 ? null : _store.Value.FindDecision(decision.Id);
+        if (issued is null) return (null, RedemptionFailure.UnknownDecision, decision.canShow ? "was never issued" : "may not be shown");
+        if (issued.Currency != decision.currency) return (null, RedemptionFailure.UnknownDecision, $"was issued in {issued.Currency}");
+        if (!issued.Allows(decision.value))
+            return (null, RedemptionFailure.WrongValue, $"has its value issued as {MoneyText.Format(issued.Value)} under the rule {issued.Rule}");
+        return (issued, default, "");
     }
 
     private static void Deliver(Component host, NetworkTimeResult result, Action<int> onSuccess, Action<long, string> onFailure)

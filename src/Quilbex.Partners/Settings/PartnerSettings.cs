@@ -6,6 +6,7 @@ public sealed record PartnerSettings
     public AdSettings Ads { get; init; } = new();
     public CashRewardSettings CashReward { get; init; } = new();
     public NativeSettings Native { get; init; } = new();
+    public WalletSettings Wallet { get; init; } = new();
 }
 
 public sealed record AdSettings
@@ -37,6 +38,13 @@ public sealed record CashRewardSettings
     public NtpServerAddress? NtpServer { get; init; }
 
     public float NtpTimeoutSeconds { get; init; } = 2;
+
+    /// <summary>
+    /// Hours after which the stand-in counts an open redemption request as paid out; it completes it when the ledger is
+    /// next read. Longer than a tier's two waiting phases (12 hours and 3 days), so a tier that timed out and is pressed
+    /// again still finds its request open.
+    /// </summary>
+    public double RequestCompletionHours { get; init; } = 96;
 }
 
 public sealed record NativeSettings

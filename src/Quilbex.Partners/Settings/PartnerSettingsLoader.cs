@@ -28,8 +28,12 @@ public static class PartnerSettingsLoader
         Text("cashReward", "status", ParseSettledStatus, (s, v) => s with { CashReward = s.CashReward with { SettledStatus = v } }),
         Text("cashReward", "ntpServer", ParseServer, (s, v) => s with { CashReward = s.CashReward with { NtpServer = v } }),
         Number("cashReward", "ntpTimeoutSeconds", 0.1, 60, (s, v) => s with { CashReward = s.CashReward with { NtpTimeoutSeconds = (float)v } }),
+        Number("cashReward", "requestCompletionHours", 1, 24 * 366, (s, v) => s with { CashReward = s.CashReward with { RequestCompletionHours = v } }),
         Text("native", "shareUrl", ParseOptionalUrl, (s, v) => s with { Native = s.Native with { ShareUrl = v } }),
         Text("native", "storeUrl", ParseOptionalUrl, (s, v) => s with { Native = s.Native with { StoreUrl = v } }),
+        Text("wallet", "priceHost", ParseOptionalBaseAddress, (s, v) => s with { Wallet = s.Wallet with { PriceHost = v } }),
+        Text("wallet", "exchangeReferralUrl", ParseOptionalUrl, (s, v) => s with { Wallet = s.Wallet with { ExchangeReferralUrl = v } }),
+        Texts("wallet", "webmailDomains", ParseWebmailDomains, (s, v) => s with { Wallet = s.Wallet with { WebmailDomains = v } }),
     ];
 
     public static PartnerSettings Load(string dataFolder)
@@ -122,6 +126,23 @@ public static class PartnerSettingsLoader
             return ok ? (set(s, value), null) : (null, error);
         });
 
+    private static SettingField Texts<T>(string section, string key, Func<IReadOnlyList<string>, (bool Ok, T Value, string Error)> parse,
+        Func<PartnerSettings, T, PartnerSettings> set) =>
+        new(section, key, (s, e) =>
+        {
+            if (e.ValueKind != JsonValueKind.Array) return (null, $"expected a list of texts, found {e.GetRawText()}");
+            var texts = new List<string>();
+            foreach (var entry in e.EnumerateArray())
+            {
+                if (entry.ValueKind != JsonValueKind.String) return (null, $"expected a list of texts, found {entry.GetRawText()} in it");
+                if (!entry.TryGetText(out var text)) return (null, "a text in the list is not valid (a lone surrogate escape)");
+                texts.Add(text);
+            }
+
+            var (ok, value, error) = parse(texts);
+            return ok ? (set(s, value), null) : (null, error);
+        });
+
     private static (bool, CashRewardStatus, string) ParseSettledStatus(string text) => text switch
     {
         nameof(CashRewardStatus.RDM_OPEN) => (true, CashRewardStatus.RDM_OPEN, ""),
@@ -138,6 +159,26 @@ public static class PartnerSettingsLoader
         text.Length == 0 || UrlPolicy.TryGetOpenable(text, out _)
             ? (true, text, "")
             : (false, text, $"expected an http or https address or nothing, found \"{text}\"");
+
+    /// <summary>An address that paths are added to: http or https, without a user, a query or a fragment; or nothing.</summary>
+    private static (bool, string, string) ParseOptionalBaseAddress(string text) =>
+        text.Length == 0 || (UrlPolicy.TryGetOpenable(text, out var uri) && uri.UserInfo.Length == 0 && uri.Query.Length == 0 && uri.Fragment.Length == 0)
+            ? (true, text, "")
+            : (false, text, $"expected an http or https base address without a user, query or fragment, or nothing, found \"{text}\"");
+
+    private static (bool, IReadOnlyList<string>, string) ParseWebmailDomains(IReadOnlyList<string> texts)
+    {
+        var suffixes = texts.Select(t => t.ToLowerInvariant()).ToList();
+        var bad = suffixes.Where(s => !IsDomainSuffix(s)).Select(s => $"\"{s}\"").ToList();
+        var different = suffixes.Distinct().Count();
+        if (bad.Count == 0 && different == suffixes.Count && different == WalletSettings.WebmailDomainCount) return (true, suffixes, "");
+        return (false, [], $"expected {WalletSettings.WebmailDomainCount} different suffixes like \"@gmail.com\", found {different} different"
+                           + (bad.Count == 0 ? "" : $", and these are no at-sign followed by a domain: {string.Join(", ", bad)}"));
+    }
+
+    /// <summary>An at-sign followed by a domain name of at least two labels ("@gmail.com").</summary>
+    private static bool IsDomainSuffix(string text) =>
+        text.Length > 1 && text[0] == '@' && text.IndexOf('.', 1) > 1 && !text.EndsWith('.') && Uri.CheckHostName(text[1..]) == UriHostNameType.Dns;
 
     private sealed record SettingField(string Section, string Key, Func<PartnerSettings, JsonElement, (PartnerSettings? Applied, string? Error)> Read);
 }

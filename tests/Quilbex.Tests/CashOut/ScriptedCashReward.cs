@@ -80,6 +80,17 @@ internal sealed class ScriptedCashReward : ICashRewardSdk
     public void SubmitBalance(string email, string account, string currency, Action<string, int> onSuccess, Action<long, string> onFailure) =>
         onSuccess("scripted", 0);
 
+    public List<LedgerEntry> Entries { get; } = [];
+
+    public void Exchange(string email, string account, RedemptionItem payWith, RewardDecision credit, Action<string, int> onSuccess, Action<long, string> onFailure)
+    {
+        _balances[payWith.currency] = Balance(payWith.currency) - payWith.value;
+        Collect(credit);
+        onSuccess("scripted", 0);
+    }
+
+    public IReadOnlyList<LedgerEntry> History() => Entries;
+
     public void CountWatchedAd() => LifetimeAdCount++;
 
     public int GetInt(string key, int defaultValue) => Ints.GetValueOrDefault(key, defaultValue);

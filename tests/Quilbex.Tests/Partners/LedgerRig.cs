@@ -1,4 +1,5 @@
 using Microsoft.Data.Sqlite;
+using Quilbex.Engine;
 using Quilbex.Partners;
 
 namespace Quilbex.Tests.Partners;
@@ -25,15 +26,20 @@ internal sealed class LedgerRig : IDisposable
 
     private readonly TempFolder _folder = new();
     private readonly CashRewardRules? _rules;
+    private readonly CashRewardSettings _settings;
 
-    public LedgerRig(string? rules = FixedRules, int seed = 1)
+    public LedgerRig(string? rules = FixedRules, int seed = 1, CashRewardSettings? settings = null)
     {
         Test = new TestWorld(seed);
         _rules = rules is null ? null : CashRewardRulesLoader.Apply(CashRewardRules.CompiledIn, rules, "test rules");
+        _settings = settings ?? new CashRewardSettings();
         Sdk = Open();
     }
 
     public TestWorld Test { get; }
+
+    /// <summary>The device clock the stand-in reads; frames move it on by their length.</summary>
+    public VirtualClock Clock => (VirtualClock)Test.World.Clock;
 
     public LocalCashRewardSdk Sdk { get; private set; }
 
@@ -64,6 +70,16 @@ internal sealed class LedgerRig : IDisposable
         return values;
     }
 
+    /// <summary>Runs statements on the file through a connection of its own, beside the service's.</summary>
+    public void Execute(string sql)
+    {
+        using var connection = new SqliteConnection($"Data Source={DatabasePath};Pooling=False");
+        connection.Open();
+        using var command = connection.CreateCommand();
+        command.CommandText = sql;
+        command.ExecuteNonQuery();
+    }
+
     public void Dispose()
     {
         Sdk.Dispose();
@@ -71,5 +87,5 @@ internal sealed class LedgerRig : IDisposable
         _folder.Dispose();
     }
 
-    private LocalCashRewardSdk Open() => new(Test.World, new CashRewardSettings(), _folder.Path, _rules);
+    private LocalCashRewardSdk Open() => new(Test.World, _settings, _folder.Path, _rules);
 }

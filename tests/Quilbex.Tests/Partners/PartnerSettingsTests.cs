@@ -16,6 +16,37 @@ public sealed class PartnerSettingsTests
         Assert.Empty(log.AtLeast(LogEventLevel.Warning));
         Assert.Equal(CashRewardStatus.RDM_OPEN, settings.CashReward.SettledStatus);
         Assert.Equal("", settings.Native.StoreUrl);
+        Assert.Equal(new PartnerSettings(), settings); // the shipped file says what the compiled-in values say
+    }
+
+    [Fact]
+    public void The_wallet_sends_nothing_by_default_and_names_eight_webmail_domains()
+    {
+        var wallet = new PartnerSettings().Wallet;
+
+        Assert.Equal(("", ""), (wallet.PriceHost, wallet.ExchangeReferralUrl));
+        Assert.Equal(8, wallet.WebmailDomains.Distinct().Count());
+        Assert.All(wallet.WebmailDomains, d => Assert.Matches("^@[a-z]+\\.com$", d));
+        Assert.Equal(96, new PartnerSettings().CashReward.RequestCompletionHours);
+    }
+
+    [Fact]
+    public void The_wallet_s_settings_and_the_completion_hours_are_overridden_by_the_data_folder_file()
+    {
+        using var folder = new TempFolder();
+        File.WriteAllText(folder.File(PartnerSettingsLoader.FileName), """
+            { "cashReward": { "requestCompletionHours": 12.5 },
+              "wallet": { "priceHost": "https://prices.example.com/api/", "exchangeReferralUrl": "https://exchange.example.com/join?ref=abc",
+                          "webmailDomains": ["@A.example", "@b.example", "@c.example", "@d.example", "@e.example", "@f.example", "@g.example", "@mail.h.example"] } }
+            """);
+
+        var settings = PartnerSettingsLoader.Load(folder.Path);
+
+        Assert.Equal(12.5, settings.CashReward.RequestCompletionHours);
+        Assert.Equal("https://prices.example.com/api/", settings.Wallet.PriceHost);
+        Assert.Equal("https://exchange.example.com/join?ref=abc", settings.Wallet.ExchangeReferralUrl);
+        Assert.Equal(["@a.example", "@b.example", "@c.example", "@d.example", "@e.example", "@f.example", "@g.example", "@mail.h.example"], settings.Wallet.WebmailDomains);
+        Assert.Equal(new NativeSettings(), settings.Native);
     }
 
     [Fact]
@@ -60,6 +91,27 @@ public sealed class PartnerSettingsTests
     [InlineData("""{ "cashReward": { "ntpServer": "\udc00pool.ntp.org" } }""")]
     [InlineData("""{ "cashReward": { "\ud800": 1 } }""")]
     [InlineData("""{ "\ud800": { "fillRate": 0.5 } }""")]
+    [InlineData("""{ "cashReward": { "requestCompletionHours": 0 } }""")]
+    [InlineData("""{ "cashReward": { "requestCompletionHours": "72" } }""")]
+    [InlineData("""{ "wallet": { "priceHost": "ftp://prices.example.com/" } }""")]
+    [InlineData("""{ "wallet": { "priceHost": "prices.example.com" } }""")]
+    [InlineData("""{ "wallet": { "priceHost": "https://prices.example.com/?coin=btc" } }""")]
+    [InlineData("""{ "wallet": { "priceHost": "https://prices.example.com/#top" } }""")]
+    [InlineData("""{ "wallet": { "priceHost": "https://user:secret@prices.example.com/" } }""")]
+    [InlineData("""{ "wallet": { "exchangeReferralUrl": "javascript:alert(1)" } }""")]
+    [InlineData("""{ "wallet": { "exchangeReferralUrl": "https://exchange.example.com/join me" } }""")]
+    [InlineData("""{ "wallet": { "webmailDomains": "@gmail.com" } }""")]
+    [InlineData("""{ "wallet": { "webmailDomains": ["@a.com", "@b.com", "@c.com", "@d.com", "@e.com", "@f.com", "@g.com"] } }""")]
+    [InlineData("""{ "wallet": { "webmailDomains": ["@a.com", "@b.com", "@c.com", "@d.com", "@e.com", "@f.com", "@g.com", "@h.com", "@i.com"] } }""")]
+    [InlineData("""{ "wallet": { "webmailDomains": ["@a.com", "@b.com", "@c.com", "@d.com", "@e.com", "@f.com", "@g.com", "@A.com"] } }""")]
+    [InlineData("""{ "wallet": { "webmailDomains": ["@a.com", "@b.com", "@c.com", "@d.com", "@e.com", "@f.com", "@g.com", "@h.com", "@a.com"] } }""")]
+    [InlineData("""{ "wallet": { "webmailDomains": ["@a.com", "@b.com", "@c.com", "@d.com", "@e.com", "@f.com", "@g.com", "h.com"] } }""")]
+    [InlineData("""{ "wallet": { "webmailDomains": ["@a.com", "@b.com", "@c.com", "@d.com", "@e.com", "@f.com", "@g.com", "@localhost"] } }""")]
+    [InlineData("""{ "wallet": { "webmailDomains": ["@a.com", "@b.com", "@c.com", "@d.com", "@e.com", "@f.com", "@g.com", "@h com.org"] } }""")]
+    [InlineData("""{ "wallet": { "webmailDomains": ["@a.com", "@b.com", "@c.com", "@d.com", "@e.com", "@f.com", "@g.com", "@10.0.0.1"] } }""")]
+    [InlineData("""{ "wallet": { "webmailDomains": ["@a.com", "@b.com", "@c.com", "@d.com", "@e.com", "@f.com", "@g.com", "@h.com."] } }""")]
+    [InlineData("""{ "wallet": { "webmailDomains": ["@a.com", "@b.com", "@c.com", "@d.com", "@e.com", "@f.com", "@g.com", 8] } }""")]
+    [InlineData("""{ "wallet": { "webmailDomains": ["@a.com", "@b.com", "@c.com", "@d.com", "@e.com", "@f.com", "@g.com", "@\ud800.com"] } }""")]
     public void A_bad_value_is_logged_and_the_earlier_one_kept(string json)
     {
         using var log = new CapturedLog();

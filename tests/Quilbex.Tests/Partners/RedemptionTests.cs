@@ -28,14 +28,14 @@ public sealed class RedemptionTests
     }
 
     [Fact]
-    public void A_whole_balance_request_takes_the_balance_to_nothing_and_a_second_finds_nothing()
+    public void A_whole_balance_request_takes_the_balance_to_nothing_and_a_second_once_it_is_completed_finds_nothing()
     {
         using var rig = new LedgerRig();
         rig.Earn("PayPal", "Quarter");
         rig.Earn("PayPal", "Tenth");
         var failures = new List<long>();
 
-        rig.Sdk.SubmitBalance("me@example.com", "acct", "PayPal", (_, _) => { }, (c, _) => failures.Add(c));
+        rig.Sdk.SubmitBalance("me@example.com", "acct", "PayPal", (id, _) => rig.Sdk.CompleteRequest(id), (c, _) => failures.Add(c));
         rig.Test.Frame();
         rig.Sdk.SubmitBalance("me@example.com", "acct", "PayPal", (_, _) => Assert.Fail("filed nothing"), (c, _) => failures.Add(c));
         rig.Test.Frame();
@@ -78,30 +78,42 @@ public sealed class RedemptionTests
     }
 
     [Fact]
-    public void A_double_press_in_one_frame_files_one_request_and_a_later_one_is_filed_again()
+    public void A_double_press_in_one_frame_files_one_request_and_another_item_is_a_request_of_its_own()
     {
         using var rig = new LedgerRig();
         for (var i = 0; i < 10; i++) rig.Earn("PayPal", "Quarter");
-        var filed = 0;
+        var filed = new List<string>();
+
+        rig.Sdk.SubmitItem("me@example.com", "acct", Half, (id, _) => filed.Add(id), (_, m) => Assert.Fail(m));
+        rig.Sdk.SubmitItem("me@example.com", "acct", Half, (id, _) => filed.Add(id), (_, m) => Assert.Fail(m));
+        rig.Sdk.SubmitItem("me@example.com", "acct", rig.Sdk.Item("PayPal", 1)!, (id, _) => filed.Add(id), (_, m) => Assert.Fail(m));
+        rig.Test.Frame();
+
+        Assert.Equal(3, filed.Count);
+        Assert.Equal(filed[0], filed[1]);
+        Assert.NotEqual(filed[0], filed[2]);
+        Assert.Equal(filed.Distinct(), rig.Column("SELECT id FROM requests ORDER BY rowid;"));
+        Assert.Equal(2.5m - 0.5m - 1m, rig.Sdk.Balance("PayPal"));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_request_the_file_cannot_take_fails_with_the_ledger_code_and_takes_nothing(bool wholeBalance)
+    {
+        using var rig = new LedgerRig();
+        rig.Earn("PayPal", "Quarter");
+        rig.Earn("PayPal", "Quarter");
+        rig.Execute("CREATE TRIGGER planted BEFORE INSERT ON requests BEGIN SELECT RAISE(ABORT, 'planted fault'); END;");
         var failures = new List<long>();
 
-        rig.Sdk.SubmitItem("me@example.com", "acct", Half, (_, _) => filed++, (c, _) => failures.Add(c));
-        rig.Sdk.SubmitItem("me@example.com", "acct", Half, (_, _) => filed++, (c, _) => failures.Add(c));
-        rig.Test.Frame();
-        Assert.Equal(1, filed);
-        Assert.Equal([(long)RedemptionFailure.AlreadyFiled], failures);
-
-        // Another item, or the same one in a later frame, is a request of its own; a repeat in between is still caught.
-        rig.Sdk.SubmitItem("me@example.com", "acct", Half, (_, _) => filed++, (c, _) => failures.Add(c));
-        rig.Sdk.SubmitItem("me@example.com", "acct", rig.Sdk.Item("PayPal", 1)!, (_, _) => filed++, (c, _) => failures.Add(c));
-        rig.Sdk.SubmitItem("me@example.com", "acct", Half, (_, _) => filed++, (c, _) => failures.Add(c));
-        rig.Test.Frame();
-        rig.Sdk.SubmitItem("me@example.com", "acct", Half, (_, _) => filed++, (c, _) => failures.Add(c));
+        if (wholeBalance) rig.Sdk.SubmitBalance("me@example.com", "acct", "PayPal", (_, _) => Assert.Fail("filed"), (c, _) => failures.Add(c));
+        else rig.Sdk.SubmitItem("me@example.com", "acct", Half, (_, _) => Assert.Fail("filed"), (c, _) => failures.Add(c));
         rig.Test.Frame();
 
-        Assert.Equal(4, filed);
-        Assert.Equal(2, failures.Count);
-        Assert.Equal(2.5m - 0.5m - 0.5m - 1m - 0.5m, rig.Sdk.Balance("PayPal"));
+        Assert.Equal([(long)RedemptionFailure.LedgerFailure], failures);
+        Assert.Empty(rig.Column("SELECT id FROM requests;"));
+        Assert.Equal(0.50m, rig.Sdk.Balance("PayPal"));
     }
 
     [Fact]

@@ -98,5 +98,7 @@ public static class CashOutDevState
         public RedemptionItem? Item(string currency, int index) => null;
         public void SubmitItem(string email, string account, RedemptionItem item, Action<string, int> onSuccess, Action<long, string> onFailure) => onFailure(1, "showcase");
         public void SubmitBalance(string email, string account, string currency, Action<string, int> onSuccess, Action<long, string> onFailure) => onFailure(1, "showcase");
+        public void Exchange(string email, string account, RedemptionItem payWith, RewardDecision credit, Action<string, int> onSuccess, Action<long, string> onFailure) => onFailure(1, "showcase");
+        public IReadOnlyList<LedgerEntry> History() => [];
     }
 }
