@@ -13,8 +13,9 @@ public sealed record CashOutUi(Node Root, Node RecvieView, ReceiveView Popup, Ca
 
 /// <summary>
 /// The root of the cash-out interface: a canvas that survives scene loads, drawn above the game HUD and the toasts'
-/// layer below, under the advertisement overlay. It carries the hub and the reward-popup request point, the popup
-/// (hidden until the hub shows it) and the small coin view. A later scene builds a second copy, which the hub destroys;
+/// layer below, under the advertisement overlay. It carries the hub and the reward-popup request point, the PayPal
+/// first-wait panel and the popup above it (both hidden until the hub shows them) and the small coin view. Its
+/// translation tool gives the wallet's colours: 0 the ink, 1 the figures of timers and counts. A later scene builds a second copy, which the hub destroys;
 /// the copy that stays is pointed at the new scene's wallet icons and guide.
 /// </summary>
 public static class CashOutLayout
@@ -23,6 +24,9 @@ public static class CashOutLayout
 
     /// <summary>Above the HUD (0), under the toasts (<see cref="TipsLayout.SortOrder"/>) and the advertisements.</summary>
     public const int SortOrder = 4000;
+
+    /// <summary>Colour 1 of the root's translation tool.</summary>
+    public static readonly Color Figures = Color.FromHex("#FF7B00");
 
     public static CashOutUi Build(World world, CashOutTargets targets)
     {
@@ -34,13 +38,14 @@ public static class CashOutLayout
 
         var root = Ui.Canvas(world, RootName, SortOrder);
         world.DontDestroyOnLoad(root);
-        root.AddComponent<LanguageTool>();
+        root.AddComponent(new LanguageTool { _colorTexts = [new ColorText { En = Skin.Ink }, new ColorText { En = Figures }] });
+        var timeleft = TimeleftViewLayout.Build(root);
         var (popupNode, popup) = ReceiveViewLayout.Build(root, targets.WalletIcons);
         var small = Ui.Stretch(root, "CashOutSmallView").Node.AddComponent<CashOutSmallView>();
         Aim(small, targets);
         small.DATarget = Ui.Rect(root, "DiamondTarget", new Vector2(10, 10)).Node;
         small.DATarget.GetComponent<RectTransform>()!.Place(new Vector2(0.5f, 0), new Vector2(10, 10), new Vector2(0, 60));
-        root.AddComponent(new CashOutManager { _RecvieView = popupNode, NewGuide = guide });
+        root.AddComponent(new CashOutManager { _RecvieView = popupNode, NewGuide = guide, _timeleftView = timeleft });
         root.AddComponent<CashOutInstance>().Icons.AddRange(targets.WalletIcons);
         return new CashOutUi(root, popupNode, popup, small);
     }

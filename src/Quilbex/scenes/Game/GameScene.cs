@@ -108,6 +108,7 @@ public static class GameScene
         canvas.AddComponent<GameSpeed>();
         var cashOut = CashOutLayout.Build(world, new CashOutTargets(hud.WalletIcons, hud.CoinParent.Find("Icon")!, GameHudLayout.PayPalIconCentre));
         CashOutDevState.Arrange(world, cashOut);
+        WalletDevState.Arrange(world);
         GameDevState.Arrange(world);
         TipsLayout.Build(world);
     }
