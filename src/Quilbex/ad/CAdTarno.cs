@@ -18,7 +18,6 @@ public sealed class CAdTarno : CAdBase, IRewardedVideoListener, IInterstitialLis
     public const float BannerDelaySeconds = 15;
 
     /// <summary>The settings entry listing the names of the live ad counters, one a line.</summary>
-    public const string CashShowADKeys = "CashShowADKeys";
 
     private readonly IAdvertisingSdk _ads;
     private readonly ICashRewardSdk _cashReward;
@@ -201,7 +200,7 @@ public sealed class CAdTarno : CAdBase, IRewardedVideoListener, IInterstitialLis
     /// </summary>
     private void CreditCashOut()
     {
-        var keys = Tool.GetStringArray(CashShowADKeys);
+        var keys = AdCounters.Names();
         Log.Information("{Tag} counting the video on {Count} ad counters", TAG, keys.Length);
         foreach (var key in keys.Where(k => k.Length > 0)) _cashReward.AddInt(key, 1);
         MessageCenter.DispatchMessage(CashOutInfo.AddOrderDeliveryShowAD);

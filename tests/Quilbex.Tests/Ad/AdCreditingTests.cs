@@ -32,7 +32,7 @@ public sealed class AdCreditingTests : IDisposable
     [InlineData(null, 0)]
     public void With_cash_out_mode_on_a_watched_video_counts_on_every_live_ad_counter_and_tells_the_layer_after_the_reward(string? keys, int counters)
     {
-        if (keys is not null) _w.T.World.Settings!.SetString(CAdTarno.CashShowADKeys, keys);
+        if (keys is not null) _w.T.World.Settings!.SetString(StoreKey.CashShowADKeys, keys);
         CashOutManager.CashOutBool = true;
         var order = new List<string>();
         MessageCenter.AddMsgListener(CashOutInfo.IsTimeType, Note);
@@ -53,7 +53,7 @@ public sealed class AdCreditingTests : IDisposable
     [Fact]
     public void With_cash_out_mode_off_only_the_watched_video_is_counted()
     {
-        _w.T.World.Settings!.SetString(CAdTarno.CashShowADKeys, "CashShowADKeys2026-01-01 10:00:00");
+        _w.T.World.Settings!.SetString(StoreKey.CashShowADKeys, "CashShowADKeys2026-01-01 10:00:00");
         var rewarded = false;
 
         Watch(() => rewarded = true);
@@ -67,7 +67,7 @@ public sealed class AdCreditingTests : IDisposable
     [Fact]
     public void A_skipped_video_credits_nothing_on_the_cash_out_side()
     {
-        _w.T.World.Settings!.SetString(CAdTarno.CashShowADKeys, "CashShowADKeys2026-01-01 10:00:00");
+        _w.T.World.Settings!.SetString(StoreKey.CashShowADKeys, "CashShowADKeys2026-01-01 10:00:00");
         CashOutManager.CashOutBool = true;
 
         Watch(() => { }, playOut: false);
