@@ -13,8 +13,8 @@ public sealed record CashOutUi(Node Root, Node RecvieView, ReceiveView Popup, Ca
 
 /// <summary>
 /// The root of the cash-out interface: a canvas that survives scene loads, drawn above the game HUD and the toasts'
-/// layer below, under the advertisement overlay. It carries the hub and the reward-popup request point, the popup
-/// (hidden until the hub shows it) and the small coin view. A later scene builds a second copy, which the hub destroys;
+/// layer below, under the advertisement overlay. It carries the hub and the reward-popup request point, the task list
+/// (a form, hidden), the popup over it (hidden until the hub shows it) and the small coin view. A later scene builds a second copy, which the hub destroys;
 /// the copy that stays is pointed at the new scene's wallet icons and guide.
 /// </summary>
 public static class CashOutLayout
@@ -35,6 +35,7 @@ public static class CashOutLayout
         var root = Ui.Canvas(world, RootName, SortOrder);
         world.DontDestroyOnLoad(root);
         root.AddComponent<LanguageTool>();
+        TaskViewLayout.Build(root); // the forms lie under the popup
         var (popupNode, popup) = ReceiveViewLayout.Build(root, targets.WalletIcons);
         var small = Ui.Stretch(root, "CashOutSmallView").Node.AddComponent<CashOutSmallView>();
         Aim(small, targets);
