@@ -25,6 +25,9 @@ public sealed class PlayAndRestoreTests(XDisplay display) : IDisposable
     public void A_game_played_with_real_input_is_found_again_after_quitting_and_starting_again()
     {
         var data = _temp.File("data");
+        // The reward layer stays off: its first-game popup would hold the turn that this test plays through.
+        Directory.CreateDirectory(data);
+        File.WriteAllText(Path.Combine(data, "partners.json"), """{"cashReward":{"status":"RDM_CLOSE"}}""");
         var journal = new JournalFile(_temp.File("first.jsonl"));
         using (var app = AppProcess.Start(data, display.Name, "--journal", journal.Path, "--seed", "5"))
         {
