@@ -72,17 +72,8 @@ public sealed class CashoutTaskView : Component
     {
         if (number < 1 || number > TaskCount || !Claimable(number - 1)) return;
         var key = TaskKey(number);
-        var asking = true;
-        var answeredAtOnce = false;
-        void Answered()
-        {
-            answeredAtOnce |= asking;
-            Refresh();
-        }
-
-        var accepted = CashOutInstance.Instance.OpenRecvieView("PayPal", key, Answered, Answered, true);
-        asking = false;
-        if (accepted && !answeredAtOnce && PopupShows(key))
+        CashOutInstance.Instance.OpenRecvieView("PayPal", key, Refresh, Refresh, true);
+        if (PopupShows(key))
         {
             Settings.Current.SetInt(key, 1);
             Log.Information("{Tag} {Task} claimed: its popup is shown", TAG, key);
@@ -99,7 +90,9 @@ public sealed class CashoutTaskView : Component
 
     private bool Claimable(int row) => Progress(row) >= 1 && !Settings.Current.HasKey(TaskKey(row + 1));
 
-    // The hub shows the popup for the request it took, and a popup that ended within the request is gone again.
+    // Whether the request was dropped, refused or answered at once, no popup of this row is open after it: a popup
+    // that ended within the request is hidden again, one shown for another reason says so, and a row's popup shown
+    // earlier used the row up.
     private static bool PopupShows(string reason) =>
         CashOutManager.CurrencyState == reason && CashOutInstance.Instance.CashOutMrg?._RecvieView is { ActiveInHierarchy: true };
 

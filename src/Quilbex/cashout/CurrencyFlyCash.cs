@@ -102,11 +102,7 @@ public sealed class CurrencyFlyCash : Component
     }
 
     /// <summary>Sets off at once instead of after the idle time (developer states).</summary>
-    public void StartFlight()
-    {
-        CancelInvoke(_startMoving);
-        _isMove = true;
-    }
+    public void StartFlight() => _isMove = true;
 
     /// <summary>The tap: a rewarded video, whose reward is the PayPal popup; whatever it ends in, the bill starts over.</summary>
     public void OnClick()

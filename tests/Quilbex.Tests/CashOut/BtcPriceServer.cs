@@ -90,7 +90,7 @@ internal sealed class BtcPriceServer : IDisposable
                     break;
                 case PriceAnswer.HttpError:
                     response.StatusCode = 503;
-                    await Write(response, "busy");
+                    await Write(response, GoodBody); // a price in an error's body is no answer
                     break;
                 case PriceAnswer.NotJson:
                     await Write(response, "<html><body>maintenance</body></html>");

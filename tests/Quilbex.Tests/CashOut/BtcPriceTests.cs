@@ -1,5 +1,6 @@
 using Quilbex.CashOut;
 using Quilbex.Engine;
+using Quilbex.Partners;
 
 namespace Quilbex.Tests.CashOut;
 
@@ -97,6 +98,28 @@ public sealed class BtcPriceTests
     }
 
     [Fact]
+    public void While_an_answer_is_awaited_no_second_lookup_is_sent_and_the_balance_is_the_services_by_default()
+    {
+        using var server = new BtcPriceServer(PriceAnswer.Good);
+        using var t = new TestWorld();
+        var sdk = new ScriptedCashReward().InstallIn(t.World);
+        sdk.Collect(new RewardDecision { Id = "btc", currency = "BTC", canShow = true, value = 0.25m });
+        var node = new Node(t.World, "BtcPage");
+        node.SetActive(false);
+        var text = node.AddComponent(new Text());
+        var estimate = node.AddComponent(new BtcPriceEstimate { Target = text, Host = server.Host });
+        node.SetActive(true);
+        estimate.UsConversion(); // the page shows its balance anew while the first lookup is out
+        Assert.Equal(1, estimate.Lookups);
+
+        Assert.True(SpinWait.SpinUntil(() => t.World.Dispatcher.Pending > 0, TimeSpan.FromSeconds(20)), "no answer came");
+        t.Frame();
+        Assert.Equal("≈10000.00USD", text.Value);
+        estimate.UsConversion();
+        Assert.Equal(2, estimate.Lookups);
+    }
+
+    [Fact]
     public void An_answer_without_a_price_leaves_the_text_and_asks_no_more()
     {
         using var server = new BtcPriceServer(PriceAnswer.NoPrice);
@@ -128,6 +151,7 @@ public sealed class BtcPriceTests
     [InlineData("ftp://prices.example")]
     [InlineData("file:///etc/passwd")]
     [InlineData("https://prices.example/?key=1")]
+    [InlineData("https://prices.example/#markets")]
     [InlineData("prices.example")]
     public void Without_a_host_of_a_price_service_nothing_is_asked(string? host)
     {

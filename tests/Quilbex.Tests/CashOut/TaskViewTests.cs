@@ -71,6 +71,16 @@ public sealed class TaskViewTests
     }
 
     [Fact]
+    public void The_last_row_is_claimed_at_level_50()
+    {
+        using var tasks = new Tasks(50);
+        tasks.Open();
+        tasks.Claim(5);
+        Assert.True(tasks.Claimed(5));
+        Assert.Equal(("PayPal", "TaskPP5"), (CashOutManager.CurrencyType, CashOutManager.CurrencyState));
+    }
+
+    [Fact]
     public void A_row_claimed_before_stays_claimed()
     {
         using var tasks = new Tasks(50);

@@ -70,8 +70,19 @@ public sealed class WidgetFlyCashTests
         Assert.InRange(bill._speed, 123f, 126f); // 50 a second slower for half a second
         t.Run(1.6f);
         Assert.Equal(new Vector2(1, 1), bill._dir); // turned once down to 50
+        Assert.InRange(bill._speed, 50f, 60f); // and speeding up again, 50 a second
         t.Run(2.5f);
         Assert.Equal(150f, bill._speed, 0);
+    }
+
+    [Fact]
+    public void Its_lean_grows_with_its_turn_speed()
+    {
+        var (t, bill) = Bill();
+        using var _ = t;
+        bill._rotateSpeed = 0.25f;
+        Fly(t, 1f);
+        Assert.Equal(5f, bill.Node.LocalEulerAngles.Z, 0); // 0.25 x (-2 x 1 x 10) degrees a second, drawn y-down
     }
 
     [Fact]
@@ -152,6 +163,40 @@ public sealed class WidgetFlyCashTests
         Assert.Equal(new Vector3(FlyCashLayout.StartPosition, 0), node.LocalPosition);
         Assert.False(bill._isMove);
         Assert.Equal(fill > 0 ? 1 : 0, table.Table.Presenter.Shown.Count);
+        var asked = table.Table.Events("ad").First(e => e.GetProperty("kind").GetString() == "rewarded");
+        Assert.Equal(("PayPal", "FlyPP"), (asked.GetProperty("scenes").GetString(), asked.GetProperty("position").GetString()));
+    }
+
+    [Fact]
+    public void A_tap_while_the_video_is_asked_for_is_ignored_and_once_answered_the_bill_can_be_tapped_again()
+    {
+        using var table = new ReceiveViewTable();
+        table.Table.Start(2);
+        var bill = table.World.Find(BillPath)!.GetComponent<CurrencyFlyCash>()!;
+        bill.OnClick();
+        bill.OnClick();
+        table.FinishAd(false);
+        Assert.Single(table.Table.Presenter.Shown);
+        Assert.Single(table.Table.Events("ad"), e => e.GetProperty("kind").GetString() == "rewarded"); // no request gave way to a second
+
+        bill.OnClick();
+        table.Run(0.2f);
+        Assert.Equal(2, table.Table.Presenter.Shown.Count);
+    }
+
+    [Fact]
+    public void A_tap_while_it_waits_starts_its_minute_over()
+    {
+        using var table = new ReceiveViewTable();
+        table.Table.Start(2);
+        var bill = table.World.Find(BillPath)!.GetComponent<CurrencyFlyCash>()!;
+        table.Run(30);
+        bill.OnClick();
+        table.FinishAd(false);
+        table.Run(40); // a minute after it was first shown, but not after the tap
+        Assert.False(bill._isMove);
+        table.Run(20);
+        Assert.True(bill._isMove);
     }
 
     [Fact]

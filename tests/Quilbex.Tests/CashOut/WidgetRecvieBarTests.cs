@@ -44,6 +44,7 @@ public sealed class WidgetRecvieBarTests
     [Theory]
     [InlineData(RecvieBar.CurrencyType.Currency_USD, 12.5, 10, "Collect another $0 to exchange for gift cards!", "$12.50/$10", 1f)]
     [InlineData(RecvieBar.CurrencyType.Currency_USD, 2.5, 10, "Collect another $7.50 to exchange for gift cards!", "$2.50/$10", 0.25f)]
+    [InlineData(RecvieBar.CurrencyType.Currency_USD, 0, 0, "Collect another $0 to exchange for gift cards!", "$0/$0", 1f)] // a tier of nothing is reached
     [InlineData(RecvieBar.CurrencyType.Currency_Amazon, 0, 5, "Collect another $5.00 to exchange for gift cards!", "$0/$5", 0f)]
     [InlineData(RecvieBar.CurrencyType.Currency_BTC, 0.0002, 0.0005, "Collect another 0.00030000 BTC to withdraw.", "0.00020000/0.0005", 0.4f)]
     public void The_bar_shows_the_way_to_the_first_tier(RecvieBar.CurrencyType currency, double balance, double first, string cash, string bar, float fill)

@@ -9,6 +9,7 @@ public sealed partial class WidgetTempEmailTests
     private const string Digits = "0123456789";
     private const string Lower = "abcdefghiklmnopqrstuvwxyz"; // the drawn alphabet repeats "i" where "j" would be
     private const string Upper = "ABCDEFGHIKLMNOPQRSTUVWXYZ";
+    private const string Longest = "@abcdefghij.abcdefghij.abcdefghij.abcdefghij.abcdefghij.abcdefgh"; // 64 characters
 
     [GeneratedRegex(@"^[0-9a-z]{2}\*{4}[0-9a-z](@[a-z.]+) $")]
     private static partial Regex Identity();
@@ -38,12 +39,13 @@ public sealed partial class WidgetTempEmailTests
             .Select(m => Assert.IsType<Match>(m) is { Success: true } ok ? ok.Groups[1].Value : throw new InvalidOperationException("not an identity"))
             .ToHashSet();
         Assert.Equal(TempEmail.DefaultEmailEnd.Take(7).ToHashSet(), domains);
-        Assert.Equal(8, TempEmail.DefaultEmailEnd.Count);
+        Assert.Equal(8, new TempEmail(new Random(1), TempEmail.DefaultEmailEnd).emailEnd.Distinct().Count()); // eight usable ones
     }
 
     [Theory]
     [InlineData(new[] { "@mail.example", "mail.example", "@", "@<b>x", "@a b.example", "@other.example" }, new[] { "@mail.example", "@other.example" })]
-    [InlineData(new[] { "nothing", "@" }, null)]
+    [InlineData(new[] { "nothing", "@", Longest + "x" }, null)]
+    [InlineData(new[] { Longest }, new[] { Longest })]
     [InlineData(new string[0], null)]
     [InlineData(null, null)]
     public void The_domains_come_from_the_setting_and_without_a_usable_one_the_common_ones_serve(string[]? setting, string[]? used)
