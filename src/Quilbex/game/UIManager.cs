@@ -99,6 +99,7 @@ public sealed partial class UIManager : Component
 
     public void WinAnim()
     {
+        Quilbex.CashOut.PlayerLevel.CountWin();
         EndGame("win");
         Invoke(OpenWinPanel, 1f);
     }

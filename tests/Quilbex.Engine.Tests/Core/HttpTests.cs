@@ -37,6 +37,27 @@ public sealed class HttpTests
         Assert.Contains("http", bad.Error);
     }
 
+    [Theory]
+    [InlineData(false, 10, true)] // within the bound
+    [InlineData(false, 11, false)] // its declared length is over the bound
+    [InlineData(true, 10, true)]
+    [InlineData(true, 11, false)] // no length declared: over the bound while reading
+    public void A_body_longer_than_the_bound_is_not_read(bool chunked, int length, bool ok)
+    {
+        var body = new string('x', length);
+        var head = chunked
+            ? $"Transfer-Encoding: chunked\r\n\r\n{length:x}\r\n{body}\r\n0\r\n\r\n"
+            : $"Content-Length: {length}\r\n\r\n{body}";
+        using var server = new OneShotServer("HTTP/1.1 200 OK\r\nConnection: close\r\n" + head);
+        using var t = new TestWorld();
+        HttpResult? result = null;
+        Http.Get(server.Url, TimeSpan.FromSeconds(5), r => result = r, t.World, maxBodyBytes: 10);
+        WaitForFrames(t, () => result is not null);
+        Assert.Equal(ok, result!.Ok);
+        Assert.Equal(ok ? body : null, result.Text);
+        Assert.Equal(ok ? null : Http.TooLarge, result.Error);
+    }
+
     private static void WaitForFrames(TestWorld t, Func<bool> done)
     {
         for (var i = 0; i < 500 && !done(); i++)

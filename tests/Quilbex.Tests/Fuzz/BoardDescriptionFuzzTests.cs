@@ -1,4 +1,3 @@
-using System.Text;
 using System.Text.Json;
 using FsCheck;
 using FsCheck.Fluent;
@@ -27,21 +26,7 @@ public sealed class BoardDescriptionFuzzTests
     }
 
     /// <summary>Random edits of the shipped asset: characters replaced, inserted or cut.</summary>
-    private static Gen<string> MutatedShipped =>
-        from edits in Gen.ListOf(Gen.Zip(Gen.Choose(0, Shipped.Length - 1), Gen.Elements("", "0", "-1", "88", "\"", "{", "]", ",", "null", "9999999999", "x")))
-        select Apply(edits);
-
-    private static string Apply(IEnumerable<(int At, string With)> edits)
-    {
-        var text = new StringBuilder(Shipped);
-        foreach (var (at, with) in edits)
-        {
-            var i = Math.Min(at, text.Length - 1);
-            text.Remove(i, 1).Insert(i, with);
-        }
-
-        return text.ToString();
-    }
+    private static Gen<string> MutatedShipped => TextEdits.Of(Shipped, ["", "0", "-1", "88", "\"", "{", "]", ",", "null", "9999999999", "x"]);
 
     private static Gen<object> RandomRoad =>
         from x in Gen.Choose(-2, 8)

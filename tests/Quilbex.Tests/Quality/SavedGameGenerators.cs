@@ -1,7 +1,7 @@
-using System.Text;
 using System.Text.Json;
 using FsCheck;
 using FsCheck.Fluent;
+using Quilbex.Tests.Fuzz;
 using static Quilbex.Tests.Game.SavedGames;
 
 namespace Quilbex.Tests.Quality;
@@ -57,20 +57,6 @@ internal static class SavedGameGenerators
         select JsonSerializer.Serialize(new SaveData.JsonData { lsPlayerMessage = [.. players.Take(6)], currentPlayer = next });
 
     /// <summary>A good record's text with characters replaced by tokens that break or bend it.</summary>
-    public static Gen<string> Edited =>
-        from edits in Gen.ListOf(Gen.Zip(Gen.Choose(0, Good.Length - 1),
-            Gen.Elements("", "0", "-1", "-", "null", "\"", "{", "}", "[", "]", ",", ":", "1e400", "2.5", "true", "\"Pink\"", "\"Purple\"", "88", "999")))
-        select Apply(edits.Take(6));
-
-    private static string Apply(IEnumerable<(int At, string With)> edits)
-    {
-        var text = new StringBuilder(Good);
-        foreach (var (at, with) in edits)
-        {
-            var i = Math.Min(at, text.Length - 1);
-            text.Remove(i, 1).Insert(i, with);
-        }
-
-        return text.ToString();
-    }
+    public static Gen<string> Edited => TextEdits.Of(Good,
+        ["", "0", "-1", "-", "null", "\"", "{", "}", "[", "]", ",", ":", "1e400", "2.5", "true", "\"Pink\"", "\"Purple\"", "88", "999"], most: 6);
 }

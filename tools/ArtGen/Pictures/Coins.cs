@@ -19,6 +19,40 @@ public static class Coins
 
     public static void CryptoCoin(SKCanvas canvas, SKSize size) => CoinKit.Draw(canvas, size, Crypto, BlockGlyph);
 
+    /// <summary>The floating bill: a green banknote with a framed face and the cash coin in its middle.</summary>
+    public static void CashBill(SKCanvas canvas, SKSize size)
+    {
+        var green = Palette.Green;
+        var note = new SKRect(6, 6, size.Width - 6, size.Height - 10);
+        using var body = Shapes.RoundRect(note, 16);
+        Shapes.Shadow(canvas, body, drop: 4f, sigma: 3f, alpha: 0.35f);
+        using (var fill = Paints.Vertical(Palette.Lighten(green, 0.45f), Palette.Lighten(green, 0.05f), note.Top, note.Bottom))
+            canvas.DrawPath(body, fill);
+
+        var face = note;
+        face.Inflate(-12, -12);
+        using (var frame = Shapes.RoundRect(face, 10))
+        using (var line = Paints.Stroke(Palette.Lighten(green, 0.7f), 3f))
+            canvas.DrawPath(frame, line);
+        using (var dots = Paints.Fill(Palette.Lighten(green, 0.7f)))
+        {
+            foreach (var x in new[] { face.Left + 18, face.Right - 18 })
+            {
+                foreach (var y in new[] { face.Top + 16, face.Bottom - 16 }) canvas.DrawCircle(x, y, 7, dots);
+            }
+        }
+
+        var coin = note.Height * 0.78f;
+        canvas.Save();
+        canvas.Translate(note.MidX - coin / 2, note.MidY - coin / 2);
+        CashCoin(canvas, new SKSize(coin, coin));
+        canvas.Restore();
+
+        Shapes.Gloss(canvas, body, new SKRect(note.Left, note.Top, note.Right, note.MidY), 16, 0.3f);
+        using var outline = Paints.Stroke(Palette.Darken(green, 0.45f), 3f);
+        canvas.DrawPath(body, outline);
+    }
+
     /// <summary>A plain dollar sign: an S with short bars above and below.</summary>
     private static void DollarGlyph(SKCanvas canvas)
     {

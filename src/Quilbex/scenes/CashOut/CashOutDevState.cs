@@ -61,7 +61,7 @@ public static class CashOutDevState
     }
 
     /// <summary>Fixed rewards and balances in memory; everything else the screenshots never reach.</summary>
-    private sealed class ShowcaseCashReward : ICashRewardSdk
+    internal sealed class ShowcaseCashReward : ICashRewardSdk
     {
         private readonly Dictionary<string, decimal> _balances = new() { ["PayPal"] = 12.5m, ["Amazon"] = 3.2m, ["BTC"] = 0.0004m };
         private int _next;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Quilbex.Analytics;
+using Quilbex.CashOut;
 using Quilbex.Engine;
 using Quilbex.Scenes.Board;
 using Quilbex.Scenes.CashOut;
@@ -73,6 +74,7 @@ public static class GameScene
         var canvas = Ui.Canvas(world, "GameCanvas");
         canvas.AddComponent<LanguageTool>();
         var hud = GameHudLayout.Build(canvas);
+        var flyCash = FlyCashLayout.Build(canvas, hud);
         var panels = GamePanelsLayout.Build(canvas);
         var slotMachine = SlotMachinePanel(canvas);
         var settings = GameSettingsLayout.Build(canvas, world);
@@ -107,8 +109,10 @@ public static class GameScene
         canvas.AddComponent<GameKeys>();
         canvas.AddComponent<GameSpeed>();
         var cashOut = CashOutLayout.Build(world, new CashOutTargets(hud.WalletIcons, hud.CoinParent.Find("Icon")!, GameHudLayout.PayPalIconCentre));
+        CashOutInstance.Instance.CurrencyFly = flyCash;
         CashOutDevState.Arrange(world, cashOut);
         WalletDevState.Arrange(world);
+        WidgetDevState.Arrange(world, cashOut);
         GameDevState.Arrange(world);
         TipsLayout.Build(world);
     }
