@@ -80,8 +80,15 @@ public sealed class FirstGame : Component
     }
 
     // The board goes on at once; the callbacks only tell the log. False: the request was dropped and the reward stays owed.
+    // While a form is open a request would be turned away at once, unseen: it is not asked for, so it stays owed too.
     private static bool Raise(string currency, string reason)
     {
+        if (CashOutManager.FormCount != 0)
+        {
+            Log.Information("<FirstGame> {Reason} waits: a form is open; still owed", reason);
+            return false;
+        }
+
         var raised = CashOutInstance.Instance.OpenRecvieView(currency, reason,
             () => Log.Information("<FirstGame> {Reason} collected", reason),
             () => Log.Information("<FirstGame> {Reason} not collected", reason),

@@ -1,3 +1,4 @@
+using Quilbex.CashOut;
 using Quilbex.Engine;
 using Quilbex.Scenes.Board;
 using Quilbex.Tests.Partners;
@@ -102,6 +103,21 @@ public sealed class CashOutFirstGameTests
         Assert.Equal(["PayPal/GiftPP", "Amazon/FreeAM"], popup.Shown);
         Assert.Equal(0, Owed(table, PlayerInfo.FirstGameAMKey));
         Assert.False(Coins(table).FirstAM);
+    }
+
+    [Fact]
+    public void A_first_house_built_while_a_form_is_open_keeps_the_free_Amazon_reward_owed()
+    {
+        using var table = Table(out var popup, Stored(1, Player("Yellow"), Player("Blue"), Player("Red")), owed: (0, 1, 0));
+        CashOutManager.FormCount = 1;
+        table.StopOn(table.Seat(1), Lots[0]);
+        Assert.Equal(1, Owed(table, PlayerInfo.FirstGameAMKey));
+        Assert.True(Coins(table).FirstAM);
+
+        CashOutManager.FormCount = 0;
+        table.StopOn(table.Seat(2), Lots[1]);
+        Assert.Equal(["Amazon/FreeAM"], popup.Shown);
+        Assert.Equal(0, Owed(table, PlayerInfo.FirstGameAMKey));
     }
 
     [Theory]
