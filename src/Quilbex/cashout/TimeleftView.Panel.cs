@@ -38,7 +38,7 @@ public sealed partial class TimeleftView
     /// <summary>The exchange button's caption: "Bind", and "Rebind" once an e-mail is bound.</summary>
     public required Text _exchangeText { get; init; }
 
-    /// <summary>The PayPal e-mail form; until there is one, the exchange button without a bound e-mail only logs.</summary>
+    /// <summary>The PayPal e-mail form; without one, the exchange button without a bound e-mail only logs.</summary>
     public ICurrencyCashView? PayPalLogin { get; set; }
 
     protected override void OnEnable()

@@ -14,7 +14,7 @@ public sealed record CashOutUi(Node Root, Node RecvieView, ReceiveView Popup, Ca
 /// <summary>
 /// The root of the cash-out interface: a canvas that survives scene loads, drawn above the game HUD and the toasts'
 /// layer below, under the advertisement overlay. It carries the hub and the reward-popup request point, the forms (the
-/// PayPal first-wait panel and the task list, hidden), the popup above them (hidden until the hub shows it) and the
+/// PayPal first-wait panel, the PayPal e-mail form and the task list, hidden), the popup above them (hidden until the hub shows it) and the
 /// small coin view. Its translation tool gives the wallet's colours: 0 the ink, 1 the figures of timers and counts. A
 /// later scene builds a second copy, which the hub destroys;
 /// the copy that stays is pointed at the new scene's wallet icons and guide.
@@ -41,6 +41,7 @@ public static class CashOutLayout
         world.DontDestroyOnLoad(root);
         root.AddComponent(new LanguageTool { _colorTexts = [new ColorText { En = Skin.Ink }, new ColorText { En = Figures }] });
         var timeleft = TimeleftViewLayout.Build(root);
+        timeleft.PayPalLogin = CurrencyCashViewLayout.Build(root, CashOutCurrency.Currency_PayPal); // over the panel that opens it
         TaskViewLayout.Build(root); // the forms lie under the popup
         var (popupNode, popup) = ReceiveViewLayout.Build(root, targets.WalletIcons);
         var small = Ui.Stretch(root, "CashOutSmallView").Node.AddComponent<CashOutSmallView>();
