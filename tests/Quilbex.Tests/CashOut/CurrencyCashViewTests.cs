@@ -83,7 +83,7 @@ public sealed class CurrencyCashViewTests : IDisposable
         var forms = CashOutManager.FormCount;
         OpenPayPalFormThroughTheFirstWaitPanel();
         Assert.True(PayPalForm.ActiveSelf);
-        Assert.Equal(forms + 1, CashOutManager.FormCount);
+        Assert.Equal(forms + 2, CashOutManager.FormCount); // the first-wait panel under it and the form
 
         Fill(PayPalForm, EMail, Account);
         Press(PayPalForm, "Card/Redeem");

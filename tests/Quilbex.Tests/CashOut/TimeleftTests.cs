@@ -110,11 +110,13 @@ public sealed class TimeleftTests : IDisposable
     {
         Hold(20, 10);
         CountDownTable.At(FirstEvaluation.AddDays(2));
+        var forms = CashOutManager.FormCount;
 
         OpenPaypalView();
         _t.Run(1);
 
         Assert.True(Panel.ActiveSelf);
+        Assert.Equal(forms + 1, CashOutManager.FormCount); // a form while it shows
         Assert.False(_paypalPage.ActiveSelf);
         Assert.Equal(0, _t.Store.GetInt(CashOutManager.PaypalViewKey));
     }

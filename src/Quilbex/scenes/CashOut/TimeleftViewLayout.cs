@@ -40,6 +40,7 @@ public static class TimeleftViewLayout
         close.PreserveAspect = true;
 
         foreach (var text in panel.GetComponentsInChildren<Text>(includeInactive: true)) text.MinFontSize = MathF.Max(text.MinFontSize, MinTextSize);
+        panel.AddComponent<CashOutFormCount>(); // a form: no reward pops up over it
         return panel.AddComponent(new TimeleftView
         {
             _nowTime = nowTime,
