@@ -17,78 +17,49 @@ public static class CashRewardRulesLoader
 
     private const string Tag = "<CashRewardRules>";
 
-    public static CashRewardRules Load(string dataFolder)
-    {
-        var rules = CashRewardRules.CompiledIn;
-        var shipped = Resources.Load<TextAsset>(AssetPath);
-        if (shipped is null) Log.Warning("{Tag} no shipped reward rules; every reason gets the compiled-in fallback", Tag);
-        else rules = Apply(rules, shipped.Text, $"assets/{AssetPath}.json");
-
-        var userFile = Path.Combine(dataFolder, FileName);
-        var user = RegularFile.ReadText(userFile);
-        if (user.Text is not null) rules = Apply(rules, user.Text, userFile);
-        else if (!user.Missing) Log.Error("{Tag} {Source} cannot be read ({Problem}); ignoring it", Tag, userFile, user.Problem);
-        return rules;
-    }
+    public static CashRewardRules Load(string dataFolder) => LayeredJsonFile.Load(CashRewardRules.CompiledIn, AssetPath, dataFolder, FileName, Tag, Apply);
 
     /// <summary>Applies the entries of one rules file over <paramref name="rules"/>.</summary>
-    public static CashRewardRules Apply(CashRewardRules rules, string json, string source)
+    public static CashRewardRules Apply(CashRewardRules rules, string json, string source) =>
+        LayeredJsonFile.ApplyObject(rules, json, source, Tag, root => ApplyRoot(rules, root, source));
+
+    private static CashRewardRules ApplyRoot(CashRewardRules rules, JsonElement root, string source)
     {
-        JsonDocument document;
-        try
+        var reasons = new Dictionary<string, RewardRule>(rules.Reasons);
+        var prefixes = new Dictionary<string, RewardRule>(rules.Prefixes);
+        var items = new Dictionary<string, IReadOnlyList<RedemptionItem>>(rules.Items);
+        var fallback = rules.Fallback;
+        foreach (var section in root.EnumerateObject())
         {
-            document = JsonDocument.Parse(json, new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
-        }
-        catch (JsonException e)
-        {
-            Log.Error("{Tag} {Source} does not parse ({Message}); ignoring it and keeping the earlier rules", Tag, source, e.Message);
-            return rules;
-        }
-
-        using (document)
-        {
-            if (document.RootElement.ValueKind != JsonValueKind.Object)
+            if (!section.TryGetName(out var name))
             {
-                Log.Error("{Tag} {Source} is not a JSON object; ignoring it and keeping the earlier rules", Tag, source);
-                return rules;
+                Log.Error("{Tag} {Source}: a section name is not valid text; ignoring the section", Tag, source);
+                continue;
             }
 
-            var reasons = new Dictionary<string, RewardRule>(rules.Reasons);
-            var prefixes = new Dictionary<string, RewardRule>(rules.Prefixes);
-            var items = new Dictionary<string, IReadOnlyList<RedemptionItem>>(rules.Items);
-            var fallback = rules.Fallback;
-            foreach (var section in document.RootElement.EnumerateObject())
+            switch (name)
             {
-                if (!section.TryGetName(out var name))
-                {
-                    Log.Error("{Tag} {Source}: a section name is not valid text; ignoring the section", Tag, source);
-                    continue;
-                }
-
-                switch (name)
-                {
-                    case "fallback":
-                        var (rule, error) = RewardRulesJson.ReadRule(section.Value);
-                        if (rule is null) Log.Error("{Tag} {Source}: fallback: {Error}; keeping the earlier one", Tag, source, error);
-                        else fallback = rule;
-                        break;
-                    case "reasons":
-                        ReadEntries(section.Value, source, name, reasons, (_, e) => RewardRulesJson.ReadRule(e));
-                        break;
-                    case "prefixes":
-                        ReadEntries(section.Value, source, name, prefixes, (_, e) => RewardRulesJson.ReadRule(e));
-                        break;
-                    case "items":
-                        ReadEntries(section.Value, source, name, items, RewardRulesJson.ReadItems);
-                        break;
-                    default:
-                        Log.Warning("{Tag} {Source}: unknown section {Section}", Tag, source, name);
-                        break;
-                }
+                case "fallback":
+                    var (rule, error) = RewardRulesJson.ReadRule(section.Value);
+                    if (rule is null) Log.Error("{Tag} {Source}: fallback: {Error}; keeping the earlier one", Tag, source, error);
+                    else fallback = rule;
+                    break;
+                case "reasons":
+                    ReadEntries(section.Value, source, name, reasons, (_, e) => RewardRulesJson.ReadRule(e));
+                    break;
+                case "prefixes":
+                    ReadEntries(section.Value, source, name, prefixes, (_, e) => RewardRulesJson.ReadRule(e));
+                    break;
+                case "items":
+                    ReadEntries(section.Value, source, name, items, RewardRulesJson.ReadItems);
+                    break;
+                default:
+                    Log.Warning("{Tag} {Source}: unknown section {Section}", Tag, source, name);
+                    break;
             }
-
-            return new CashRewardRules(reasons, prefixes, fallback, items);
         }
+
+        return new CashRewardRules(reasons, prefixes, fallback, items);
     }
 
     private static void ReadEntries<T>(JsonElement section, string source, string sectionName, Dictionary<string, T> into,

@@ -36,75 +36,47 @@ public static class PartnerSettingsLoader
         Texts("wallet", "webmailDomains", ParseWebmailDomains, (s, v) => s with { Wallet = s.Wallet with { WebmailDomains = v } }),
     ];
 
-    public static PartnerSettings Load(string dataFolder)
-    {
-        var settings = new PartnerSettings();
-        var shipped = Resources.Load<TextAsset>(AssetPath);
-        if (shipped is null) Log.Warning("{Tag} no shipped settings; using the compiled-in values", Tag);
-        else settings = Apply(settings, shipped.Text, $"assets/{AssetPath}.json");
-
-        var userFile = Path.Combine(dataFolder, FileName);
-        var user = RegularFile.ReadText(userFile);
-        if (user.Text is not null) settings = Apply(settings, user.Text, userFile);
-        else if (!user.Missing) Log.Error("{Tag} {Source} cannot be read ({Problem}); ignoring it", Tag, userFile, user.Problem);
-        return settings;
-    }
+    public static PartnerSettings Load(string dataFolder) =>
+        LayeredJsonFile.Load(new PartnerSettings(), AssetPath, dataFolder, FileName, Tag, Apply);
 
     /// <summary>Applies the values of one settings file over <paramref name="settings"/>.</summary>
-    public static PartnerSettings Apply(PartnerSettings settings, string json, string source)
-    {
-        JsonDocument document;
-        try
-        {
-            document = JsonDocument.Parse(json, new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
-        }
-        catch (JsonException e)
-        {
-            Log.Error("{Tag} {Source} does not parse ({Message}); ignoring it", Tag, source, e.Message);
-            return settings;
-        }
+    public static PartnerSettings Apply(PartnerSettings settings, string json, string source) =>
+        LayeredJsonFile.ApplyObject(settings, json, source, Tag, root => ApplyRoot(settings, root, source));
 
-        using (document)
+    private static PartnerSettings ApplyRoot(PartnerSettings settings, JsonElement root, string source)
+    {
+        foreach (var section in root.EnumerateObject())
         {
-            if (document.RootElement.ValueKind != JsonValueKind.Object)
+            if (!section.TryGetName(out var sectionName))
             {
-                Log.Error("{Tag} {Source} is not a JSON object; ignoring it", Tag, source);
-                return settings;
+                Log.Error("{Tag} {Source}: a section name is not valid text; ignoring the section", Tag, source);
+                continue;
             }
 
-            foreach (var section in document.RootElement.EnumerateObject())
+            if (section.Value.ValueKind != JsonValueKind.Object)
             {
-                if (!section.TryGetName(out var sectionName))
+                Log.Error("{Tag} {Source}: \"{Section}\" is not an object; ignoring it", Tag, source, sectionName);
+                continue;
+            }
+
+            foreach (var entry in section.Value.EnumerateObject())
+            {
+                if (!entry.TryGetName(out var key))
                 {
-                    Log.Error("{Tag} {Source}: a section name is not valid text; ignoring the section", Tag, source);
+                    Log.Error("{Tag} {Source}: a setting name in {Section} is not valid text; ignoring it", Tag, source, sectionName);
                     continue;
                 }
 
-                if (section.Value.ValueKind != JsonValueKind.Object)
+                var field = Array.Find(Fields, f => f.Section == sectionName && f.Key == key);
+                if (field is null)
                 {
-                    Log.Error("{Tag} {Source}: \"{Section}\" is not an object; ignoring it", Tag, source, sectionName);
+                    Log.Warning("{Tag} {Source}: unknown setting {Section}.{Key}", Tag, source, sectionName, key);
                     continue;
                 }
 
-                foreach (var entry in section.Value.EnumerateObject())
-                {
-                    if (!entry.TryGetName(out var key))
-                    {
-                        Log.Error("{Tag} {Source}: a setting name in {Section} is not valid text; ignoring it", Tag, source, sectionName);
-                        continue;
-                    }
-
-                    var field = Array.Find(Fields, f => f.Section == sectionName && f.Key == key);
-                    if (field is null)
-                    {
-                        Log.Warning("{Tag} {Source}: unknown setting {Section}.{Key}", Tag, source, sectionName, key);
-                        continue;
-                    }
-
-                    var (applied, error) = field.Read(settings, entry.Value);
-                    if (applied is null) Log.Error("{Tag} {Source}: {Section}.{Key}: {Error}; keeping the earlier value", Tag, source, sectionName, key, error);
-                    else settings = applied;
-                }
+                var (applied, error) = field.Read(settings, entry.Value);
+                if (applied is null) Log.Error("{Tag} {Source}: {Section}.{Key}: {Error}; keeping the earlier value", Tag, source, sectionName, key, error);
+                else settings = applied;
             }
         }
 
