@@ -62,24 +62,16 @@ public sealed partial class ReceiveView
         }
 
         _isEnable = true;
-        opening.CardMultiple = 1;
-        switch (decision.pickCondition)
+        opening.CardMultiple = MultipleOf(decision.pickCondition);
+        if (decision.pickCondition == PickCondition.nopop)
         {
-            case PickCondition.direct:
-                SetAllAdBool(false);
-                break;
-            case PickCondition.ad:
-                SetAllAdBool(true);
-                break;
-            case PickCondition.doubleRule:
-                opening.CardMultiple = 2;
-                SetAllAdBool(true);
-                break;
-            case PickCondition.nopop:
-                _adBool = false;
-                _allUI?.SetActive(false);
-                AllPPRedeem();
-                break;
+            _adBool = false;
+            _allUI?.SetActive(false);
+            AllPPRedeem();
+        }
+        else
+        {
+            SetAllAdBool(NeedsAd(decision.pickCondition));
         }
 
         var index = CardIndex;

@@ -122,6 +122,12 @@ public sealed partial class ReceiveView : Component
             MusicUtil.Instance.PlayEffectMusic("RecvieView" + (1 + World.Random.Looks.Next(2)));
     }
 
+    /// <summary>The multiplier a collection rule puts on a decision's value.</summary>
+    private static int MultipleOf(PickCondition rule) => rule == PickCondition.doubleRule ? 2 : 1;
+
+    /// <summary>A collection rule that asks for an advertisement first.</summary>
+    private static bool NeedsAd(PickCondition rule) => rule is PickCondition.ad or PickCondition.doubleRule;
+
     /// <summary>Asks the service about the current reward and presents it by its collection rule.</summary>
     private void GetRedeem()
     {
@@ -136,26 +142,17 @@ public sealed partial class ReceiveView : Component
         }
 
         _isEnable = true;
-        opening.MainMultiple = 1;
-        switch (decision.pickCondition)
+        opening.MainMultiple = MultipleOf(decision.pickCondition);
+        if (decision.pickCondition == PickCondition.nopop)
         {
-            case PickCondition.direct:
-                SetAdBool(false);
-                break;
-            case PickCondition.ad:
-                SetAdBool(true);
-                break;
-            case PickCondition.doubleRule:
-                opening.MainMultiple = 2;
-                SetAdBool(true);
-                break;
-            case PickCondition.nopop:
-                ActiveCurreny();
-                _adBool = false;
-                _isEnable = false;
-                OnClickRedeemBtn();
-                return;
+            ActiveCurreny();
+            _adBool = false;
+            _isEnable = false;
+            OnClickRedeemBtn();
+            return;
         }
+
+        SetAdBool(NeedsAd(decision.pickCondition));
 
         ActiveCurreny();
         SetMoneyText(decision.value, opening.MainMultiple);
