@@ -22,22 +22,14 @@ public sealed partial class CashOutInstance
     /// An amount for display: "0" for nothing or less; type 1 with <paramref name="decimals"/> fixed decimals, any other
     /// type with eight decimals and thousands grouping; long amounts abbreviated by <see cref="NumFormat"/>.
     /// </summary>
-    public string ShowCashText(double cash, int decimals, int type)
-    {
-        if (cash <= 0) return "0";
-        return Abbreviated(type == 1
-            ? cash.ToString("f" + decimals.ToString(CultureInfo.InvariantCulture), CultureInfo.InvariantCulture)
-            : string.Format(CultureInfo.InvariantCulture, "{0:N8}", cash));
-    }
+    public string ShowCashText(double cash, int decimals, int type) => cash <= 0 ? "0" : Abbreviated(Formatted(cash, decimals, type));
 
     /// <summary>As <see cref="ShowCashText(double,int,int)"/> for a balance of the cash-reward service, from its exact value.</summary>
-    public string ShowCashText(decimal cash, int decimals, int type)
-    {
-        if (cash <= 0) return "0";
-        return Abbreviated(type == 1
-            ? cash.ToString("f" + decimals.ToString(CultureInfo.InvariantCulture), CultureInfo.InvariantCulture)
-            : string.Format(CultureInfo.InvariantCulture, "{0:N8}", cash));
-    }
+    public string ShowCashText(decimal cash, int decimals, int type) => cash <= 0 ? "0" : Abbreviated(Formatted(cash, decimals, type));
+
+    // "{0:N8}" of the other types is the same as the format "N8".
+    private static string Formatted(IFormattable cash, int decimals, int type) =>
+        cash.ToString(type == 1 ? "f" + decimals.ToString(CultureInfo.InvariantCulture) : "N8", CultureInfo.InvariantCulture);
 
     /// <summary>
     /// Cuts an integer part of six characters or more (grouping separators count) to its three leading digits and a
