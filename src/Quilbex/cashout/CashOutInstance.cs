@@ -39,6 +39,9 @@ public sealed partial class CashOutInstance : Singleton<CashOutInstance>
     /// <summary>The hub on the same root node.</summary>
     public CashOutManager? CashOutMrg => _cashOutMrg is { IsDestroyed: false } ? _cashOutMrg : _cashOutMrg = Node.Root.GetComponent<CashOutManager>();
 
+    /// <summary>A request would be answered at once with its no-advertisement callback: a form is open and it may not pass.</summary>
+    public static bool TurnsAway(bool ingore) => !ingore && CashOutManager.FormCount != 0;
+
     /// <summary>
     /// Asks for the reward popup for <paramref name="currency"/> and <paramref name="eventName"/>. True when one of the two
     /// callbacks has run or will run; false when the request was dropped (a popup is already open, or cash-out mode is
@@ -47,7 +50,7 @@ public sealed partial class CashOutInstance : Singleton<CashOutInstance>
     /// </summary>
     public bool OpenRecvieView(string currency, string eventName, Action? succeCall, Action? noAdCall, bool ingore)
     {
-        if (!ingore && CashOutManager.FormCount != 0)
+        if (TurnsAway(ingore))
         {
             Log.Debug("{Tag} request {Currency}/{Reason} answered at once: a form is open", TAG, currency, eventName);
             JournalDropped(currency, eventName);

@@ -83,7 +83,7 @@ public sealed class FirstGame : Component
     // While a form is open a request would be turned away at once, unseen: it is not asked for, so it stays owed too.
     private static bool Raise(string currency, string reason)
     {
-        if (CashOutManager.FormCount != 0)
+        if (CashOutInstance.TurnsAway(ingore: false))
         {
             Log.Information("<FirstGame> {Reason} waits: a form is open; still owed", reason);
             return false;
