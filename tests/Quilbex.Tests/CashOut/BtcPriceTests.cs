@@ -11,17 +11,20 @@ namespace Quilbex.Tests.CashOut;
 /// </summary>
 public sealed class BtcPriceTests
 {
+    // Only an answer that never comes meets the short timeout; a real answer gets the shipped one, however busy the machine.
     private static readonly TimeSpan ShortTimeout = TimeSpan.FromMilliseconds(300);
 
     private sealed class Page : IDisposable
     {
-        public Page(string? host, decimal balance = 0.5m)
+        public Page(string? host, decimal balance = 0.5m, PriceAnswer answer = PriceAnswer.Good)
         {
             Node = new Node(T.World, "BtcPage");
             Node.SetActive(false);
             Text = Node.AddComponent(new Text { Value = "before" });
-            Estimate = Node.AddComponent(new BtcPriceEstimate { Target = Text, Host = host, Timeout = ShortTimeout, Balance = () => balance });
+            Estimate = Node.AddComponent(new BtcPriceEstimate { Target = Text, Host = host, Timeout = TimeoutFor(answer), Balance = () => balance });
         }
+
+        public static TimeSpan TimeoutFor(PriceAnswer answer) => answer == PriceAnswer.Slow ? ShortTimeout : BtcPrice.Timeout;
 
         public TestWorld T { get; } = new();
         public Node Node { get; }
@@ -60,7 +63,7 @@ public sealed class BtcPriceTests
     public void A_failed_lookup_shows_nothing_and_is_asked_again_every_4_seconds_while_shown(PriceAnswer failure)
     {
         using var server = new BtcPriceServer(failure);
-        using var page = new Page(server.Host);
+        using var page = new Page(server.Host, answer: failure);
         page.Node.SetActive(true);
         page.Deliver();
         Assert.Equal(BtcPriceEstimate.FailureText, page.Text.Value);
@@ -73,6 +76,7 @@ public sealed class BtcPriceTests
         Assert.Equal(BtcPriceEstimate.FailureText, page.Text.Value);
 
         server.Answer = PriceAnswer.Good;
+        page.Estimate.Timeout = Page.TimeoutFor(PriceAnswer.Good);
         page.T.Run(4.05f);
         Assert.Equal(3, page.Estimate.Lookups);
         page.Deliver();
