@@ -5,7 +5,8 @@ namespace Quilbex.Simulation;
 /// <summary>
 /// The autopilot's hand on the reward layer: on each reward popup it settles, with its own seeded draw, on collecting
 /// (directly or through the advertisement the popup asks for), taking the second-currency card first, or closing, and
-/// presses that once it is shown; the one-time wallet guide it taps away.
+/// presses that once it is shown; the one-time wallet guide it taps away; then it asks each panel pilot
+/// (<see cref="PanelPilots"/>), journalling the panel of every press it makes there.
 /// </summary>
 internal sealed class RewardPilot(World world, int seed)
 {
@@ -24,6 +25,7 @@ internal sealed class RewardPilot(World world, int seed)
 
     // Its own source: what it chooses leaves the game's outcome draws untouched.
     private readonly Random _choices = new(seed);
+    private readonly IPanelPilot[] _panels = PanelPilots.All(world, seed);
     private Node? _popup;
     private Plan? _plan;
     private double _openedAt;
@@ -36,7 +38,7 @@ internal sealed class RewardPilot(World world, int seed)
         if (_popup is not { ActiveInHierarchy: true } popup)
         {
             _plan = null;
-            return null;
+            return ChooseInPanels();
         }
 
         if (_plan is null)
@@ -54,6 +56,18 @@ internal sealed class RewardPilot(World world, int seed)
             Plan.Close when world.Time.GameTime - _openedAt < CloseWaitSeconds => Named("Close"),
             _ => collect ?? Named("Close"),
         };
+    }
+
+    private Node? ChooseInPanels()
+    {
+        foreach (var pilot in _panels)
+        {
+            if (pilot.Choose() is not { } button) continue;
+            Journal.Write("press", ("panel", pilot.Panel), ("button", button.Name));
+            return button;
+        }
+
+        return null;
     }
 
     private Plan Draw() => _choices.NextDouble() switch

@@ -7,6 +7,7 @@ public sealed class RunTally
     private readonly Dictionary<string, decimal> _credited = [];
     private readonly Dictionary<string, int> _rewardResults = [];
     private readonly Dictionary<string, int> _rewardReasons = [];
+    private readonly Dictionary<string, int> _panelPresses = [];
 
     public int Started { get; private set; }
     public int Turns { get; private set; }
@@ -32,6 +33,9 @@ public sealed class RunTally
     /// <summary>Reward requests per reason, whatever became of them.</summary>
     public IReadOnlyDictionary<string, int> RewardReasons => _rewardReasons;
 
+    /// <summary>The autopilot's presses in each panel of the reward layer it reached.</summary>
+    public IReadOnlyDictionary<string, int> PanelPresses => _panelPresses;
+
     internal void Add(JournalEvent e)
     {
         switch (e.Kind)
@@ -52,6 +56,9 @@ public sealed class RunTally
                 break;
             case "end":
                 HumanLosses++;
+                break;
+            case "press":
+                Count(_panelPresses, e.Panel ?? "");
                 break;
             case "reward":
                 Count(_rewardResults, e.Result ?? "");

@@ -32,9 +32,13 @@ public sealed record SimulationReport(
             string.Format(c, "  errors:  {0}{1}", t.Errors.Count, t.Stalled > 0 ? string.Format(c, " ({0} stalled games)", t.Stalled) : ""),
         };
         if (t.RewardResults.Count > 0) lines.Insert(3, Rewards(t, c));
+        if (t.PanelPresses.Count > 0) lines.Insert(4, Panels(t, c));
         lines.AddRange(t.Errors.Take(5).Select(e => "    " + e));
         return string.Join(Environment.NewLine, lines);
     }
+
+    private static string Panels(RunTally t, CultureInfo c) =>
+        "  panels:  " + string.Join(", ", t.PanelPresses.OrderBy(p => p.Key, StringComparer.Ordinal).Select(p => string.Format(c, "{0} {1}", p.Key, p.Value)));
 
     private static string Rewards(RunTally t, CultureInfo c)
     {

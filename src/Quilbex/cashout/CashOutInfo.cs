@@ -34,4 +34,7 @@ public static class CashOutInfo
     public const string AddOrderDeliveryShowAD = nameof(AddOrderDeliveryShowAD);
     public const string OpenShoppingView = nameof(OpenShoppingView);
     public const string SetIphone12View = nameof(SetIphone12View);
+
+    /// <summary>Opens the wallet's history page (credits and redemption requests, newest first).</summary>
+    public const string OpenWalletHistory = nameof(OpenWalletHistory);
 }

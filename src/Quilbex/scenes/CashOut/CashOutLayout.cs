@@ -40,6 +40,7 @@ public static class CashOutLayout
         var root = Ui.Canvas(world, RootName, SortOrder);
         world.DontDestroyOnLoad(root);
         root.AddComponent(new LanguageTool { _colorTexts = [new ColorText { En = Skin.Ink }, new ColorText { En = Figures }] });
+        FloatingButtonsLayout.Build(root); // under the forms and the popup
         var timeleft = TimeleftViewLayout.Build(root);
         timeleft.PayPalLogin = CurrencyCashViewLayout.Build(root, CashOutCurrency.Currency_PayPal); // over the panel that opens it
         TaskViewLayout.Build(root); // the forms lie under the popup

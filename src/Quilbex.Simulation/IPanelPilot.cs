@@ -1,0 +1,15 @@
+using Quilbex.Engine;
+
+namespace Quilbex.Simulation;
+
+/// <summary>
+/// The autopilot's hand on one panel of the reward layer (and the floating button that opens it): it says which
+/// button a person would press there now, or null when its panel is not open and its button is not worth a press.
+/// </summary>
+internal interface IPanelPilot
+{
+    /// <summary>The panel's name in the journal and the summary.</summary>
+    string Panel { get; }
+
+    Node? Choose();
+}

@@ -1,0 +1,11 @@
+using Quilbex.Engine;
+
+namespace Quilbex.Simulation;
+
+/// <summary>Every panel pilot, in the order they are asked; the first with a button to press wins.</summary>
+internal static class PanelPilots
+{
+    public static IPanelPilot[] All(World world, int seed) =>
+    [
+    ];
+}
