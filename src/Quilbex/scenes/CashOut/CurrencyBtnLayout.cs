@@ -46,7 +46,9 @@ public static class CurrencyBtnLayout
         var money = Ui.Text(row, "Money", "", 84, CashOutLayout.Figures, TextAnchor.MiddleLeft, new Vector2(560, 130), new Vector2(10, top));
         money.Style = FontStyle.Bold;
         money.BestFit = true;
-        var locked = Ui.Image(row, "Lock", LockShade, size, Vector2.Zero, 32).Node;
+        var lockShade = Ui.Image(row, "Lock", LockShade, size, Vector2.Zero, 32);
+        lockShade.RaycastTarget = false; // a press reaches the button, which a lock makes not clickable
+        var locked = lockShade.Node;
         PanelKit.Picture(locked, "Done", "UI/Trophy", 110, new Vector2(350, top));
         locked.SetActive(false);
 
