@@ -12,7 +12,7 @@ namespace Quilbex.Tests.CashOut;
 /// The real game scene with the real cash-reward stand-in (its SQLite ledger in a scratch folder) behind a recorder of
 /// the submissions it is asked for, and one wallet page on the cash-out root with its condition view. The tiers:
 /// PayPal 0 pays $10 after 5 videos, PayPal 1 pays $1 with the goals 5 then 3, PayPal 2 pays $1 with no video goal,
-/// PayPal 3 pays $0.50 with four kinds of condition; BTC 0 pays 0.0001 BTC after 5 videos. The network clock starts
+/// PayPal 3 pays $0.50 with four kinds of condition, PayPal 4 pays $1 with the goals 3 then 5; BTC 0 pays 0.0001 BTC after 5 videos. The network clock starts
 /// at <see cref="CountDownTable.Start"/> and moves only when a test sets it.
 /// </summary>
 internal sealed class CurrencyConditionViewTable : IDisposable
@@ -36,7 +36,9 @@ internal sealed class CurrencyConditionViewTable : IDisposable
               { "name": "no-videos", "value": "1", "conditions": [ { "name": "active_day", "value": 1, "textId": "d", "op": ">=" } ] },
               { "name": "half", "value": "0.5", "conditions": [
                 { "name": "active_day", "value": 1, "textId": "d", "op": ">=" }, { "name": "show_ad_number", "value": 1000, "textId": "a", "op": ">=" },
-                { "name": "cp_level", "value": 0, "textId": "l", "op": ">=" }, { "name": "something_else", "value": 4, "textId": "x", "op": ">=" } ] }
+                { "name": "cp_level", "value": 0, "textId": "l", "op": ">=" }, { "name": "something_else", "value": 4, "textId": "x", "op": ">=" } ] },
+              { "name": "goals-3-then-5", "value": "1", "conditions": [
+                { "name": "show_ad_number", "value": 3, "textId": "a", "op": ">=" }, { "name": "show_ad_number", "value": 5, "textId": "a", "op": ">=" } ] }
             ],
             "BTC": [ { "name": "btc", "value": "0.0001", "conditions": [ { "name": "show_ad_number", "value": 5, "textId": "a", "op": ">=" } ] } ]
           }

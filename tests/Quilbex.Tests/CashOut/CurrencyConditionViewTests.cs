@@ -87,6 +87,7 @@ public sealed class CurrencyConditionViewTests : IDisposable
     [InlineData(0, 5, true, true)]
     [InlineData(1, 2, false, false)]
     [InlineData(1, 3, true, false)] // the goals 5 then 3: the last decides, each unmet one bars the redeem button
+    [InlineData(4, 4, false, false)]
     [InlineData(2, 100, false, true)] // no video goal is never met, and bars nothing
     public void A_press_with_the_advertisement_goal_met_completes_the_tier_at_once(int index, int videos, bool completes, bool redeemable)
     {
