@@ -94,5 +94,7 @@ public static class Catalogue
         new(English + "UI/Vibrate", 128, 128, SettingIcons.Vibrate),
         new(English + "UI/VibrateOff", 128, 128, SettingIcons.VibrateOff),
         new(English + "UI/Home", 128, 128, SettingIcons.Home),
+        new(English + "UI/SignIn", 128, 128, WalletIcons.Sign),
+        new(English + "UI/History", 128, 128, WalletIcons.History),
     ];
 }

@@ -9,4 +9,7 @@ public static class CashOutSdk
 {
     public static ICashRewardSdk? Current =>
         World.HasCurrent ? World.Current.Services.Get<ICashRewardSdk>() ?? QuilbexSDK.Services?.CashReward : null;
+
+    /// <summary>The wallet's settings: the ones handed to <paramref name="world"/>, else the run's partner settings', else the shipped defaults.</summary>
+    public static WalletSettings Wallet(World world) => world.Services.Get<WalletSettings>() ?? QuilbexSDK.Services?.Settings.Wallet ?? new WalletSettings();
 }

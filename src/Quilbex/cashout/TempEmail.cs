@@ -1,11 +1,14 @@
 using System.Globalization;
+using Quilbex.Engine;
+using Quilbex.Partners;
 using Serilog;
 
 namespace Quilbex.CashOut;
 
 /// <summary>
 /// A made-up, masked winner identity for the award marquee ("ab****c@gmail.com "): it belongs to no real user. The
-/// webmail domains are a setting; a list with no usable entry falls back to eight common ones.
+/// webmail domains are the wallet setting "webmailDomains" (see <see cref="For"/>); a list with no usable entry falls
+/// back to eight common ones, with a log line.
 /// </summary>
 public sealed class TempEmail
 {
@@ -15,8 +18,7 @@ public sealed class TempEmail
     /// <summary>Only the first entries of the domain list serve an identity.</summary>
     public const int DomainsDrawn = 7;
 
-    public static readonly IReadOnlyList<string> DefaultEmailEnd =
-        ["@gmail.com", "@yahoo.com", "@outlook.com", "@hotmail.com", "@aol.com", "@icloud.com", "@mail.com", "@gmx.com"];
+    public static readonly IReadOnlyList<string> DefaultEmailEnd = WalletSettings.DefaultWebmailDomains;
 
     private readonly Random _random;
 
@@ -28,6 +30,9 @@ public sealed class TempEmail
         this.emailEnd = Usable(emailEnd);
         UserID = GetMix(7) + GetMix(7) + "****" + GetMix(7) + this.emailEnd[_random.Next(Math.Min(DomainsDrawn, this.emailEnd.Count))] + " ";
     }
+
+    /// <summary>An identity drawn from the world's looks source, with the webmail domains of the wallet settings.</summary>
+    public static TempEmail For(World world) => new(world.Random.Looks, CashOutSdk.Wallet(world).WebmailDomains);
 
     public IReadOnlyList<string> emailEnd { get; }
 

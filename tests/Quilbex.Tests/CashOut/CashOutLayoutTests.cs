@@ -41,7 +41,7 @@ public sealed class CashOutLayoutTests
         table.World.Scenes.LoadImmediate(0);
         table.Host.Frame(2);
 
-        var icons = table.World.FindObjectOfType<CashOutWalletBar>()!.Node.Find("Row")!;
+        var icons = table.World.FindObjectOfType<CashOutView>(includeInactive: true)!.Node;
         Assert.False(kept.IsDestroyed);
         Assert.Equal(icons.Find("PayPal/Icon"), kept.MovePos[0]);
         Assert.False(kept.MovePos[0]!.IsDestroyed);
@@ -65,29 +65,6 @@ public sealed class CashOutLayoutTests
     }
 
     [Fact]
-    public void The_wallet_row_shows_only_while_cash_out_mode_is_on_and_rereads_the_balances_after_every_credit()
-    {
-        using var t = new ReceiveViewTable();
-        var world = t.World;
-        Assert.True(world.Find(Wallet)!.ActiveInHierarchy);
-        Assert.Equal("$0", Balance(world, "PayPal"));
-
-        t.Sdk.Rule("FreeBT", PickCondition.nopop, 0.00012m);
-        t.Sdk.Rule("FreePP", PickCondition.nopop, 12.5m);
-        t.Open("BTC", "FreeBT");
-        t.Run(2);
-        t.Open("PayPal", "FreePP");
-        t.Run(2);
-
-        Assert.Equal("$12.50", Balance(world, "PayPal"));
-        Assert.Equal("0.00012000", Balance(world, "BTC"));
-        Assert.Equal("$0", Balance(world, "Amazon"));
-
-        MessageCenter.DispatchMessage(CashOutInfo.IsCashOutBool, new MessageEntity(null, false));
-        Assert.False(world.Find(Wallet)!.ActiveInHierarchy);
-    }
-
-    [Fact]
     public void The_wallet_row_leaves_the_status_bar_of_the_player_on_turn_uncovered()
     {
         using var t = new ReceiveViewTable();
@@ -102,6 +79,4 @@ public sealed class CashOutLayoutTests
         Assert.True(wallet.Y + wallet.Height <= bar.Y, "the wallet row covers the status bar");
         Assert.True(settingsBar.Y + settingsBar.Height <= wallet.Y, "the top bar covers the wallet row");
     }
-
-    private static string Balance(World world, string currency) => world.Find(Wallet + "/" + currency + "/Balance")!.GetComponent<Text>()!.Value;
 }

@@ -74,7 +74,7 @@ public sealed class RoadOfOneRewardTests
         table.Host.RunFor(4); // the coins fly to the wallet icon
         var amount = decimal.Parse(credited, System.Globalization.CultureInfo.InvariantCulture);
         Assert.Equal(amount, table.Services.CashReward.Balance("PayPal"));
-        Assert.Equal("$" + credited, table.TextOf("WalletBar/Row/PayPal/Balance"));
+        Assert.Equal(CashOutView.Dollars(credited), table.TextOf("WalletBar/Row/PayPal/Balance"));
         var reward = Assert.Single(table.Events("reward"), e => e.GetProperty("reason").GetString() == "BuildPP");
         Assert.Equal(("PayPal", "BuildPP", "collected", amount),
             (reward.GetProperty("currency").GetString(), reward.GetProperty("reason").GetString(), reward.GetProperty("result").GetString(), reward.GetProperty("value").GetDecimal()));

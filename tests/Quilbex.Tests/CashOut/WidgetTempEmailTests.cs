@@ -1,5 +1,7 @@
 using System.Text.RegularExpressions;
 using Quilbex.CashOut;
+using Quilbex.Partners;
+using Serilog.Events;
 
 namespace Quilbex.Tests.CashOut;
 
@@ -55,5 +57,34 @@ public sealed partial class WidgetTempEmailTests
         var seen = Enumerable.Range(0, 300).Select(i => new TempEmail(new Random(i), setting).UserID)
             .Select(id => id[id.IndexOf('@', StringComparison.Ordinal)..^1]).ToHashSet();
         Assert.Equal(expected.Take(7).ToHashSet(), seen);
+    }
+
+    private const string Eight = """["@a.example", "@b.example", "@c.example", "@d.example", "@e.example", "@f.example", "@g.example", "@h.example"]""";
+
+    [Theory]
+    [InlineData(Eight, new[] { "@a.example", "@b.example", "@c.example", "@d.example", "@e.example", "@f.example", "@g.example", "@h.example" }, false)]
+    [InlineData("[]", null, true)]
+    [InlineData("""["@a.example", "@a.example", "nothing"]""", null, true)]
+    [InlineData("7", null, true)]
+    public void An_identity_for_the_world_takes_the_wallet_setting_s_domains_and_a_damaged_setting_is_logged_and_the_common_ones_serve(string setting,
+        string[]? used, bool logged)
+    {
+        using var log = new CapturedLog();
+        using var t = new TestWorld(5);
+        var settings = PartnerSettingsLoader.Apply(new PartnerSettings(), $$"""{ "wallet": { "webmailDomains": {{setting}} } }""", "test settings");
+        t.World.Services.Set(settings.Wallet);
+
+        var expected = used ?? [.. WalletSettings.DefaultWebmailDomains];
+        Assert.Equal(expected, TempEmail.For(t.World).emailEnd);
+        var seen = Enumerable.Range(0, 300).Select(_ => TempEmail.For(t.World).UserID).Select(id => id[id.IndexOf('@', StringComparison.Ordinal)..^1]).ToHashSet();
+        Assert.Equal(expected.Take(7).ToHashSet(), seen);
+        Assert.Equal(logged, log.AtLeast(LogEventLevel.Warning).Any(e => e.RenderMessage().Contains("webmailDomains")));
+    }
+
+    [Fact]
+    public void Without_any_setting_an_identity_uses_the_common_domains()
+    {
+        using var t = new TestWorld(5);
+        Assert.Equal(WalletSettings.DefaultWebmailDomains, TempEmail.For(t.World).emailEnd);
     }
 }

@@ -6,7 +6,8 @@ using Quilbex.ToolUtil;
 namespace Quilbex.Scenes.CashOut;
 
 /// <summary>Where reward coins land, and where the one-time guide points: the PayPal icon's centre (canvas units from the centre).</summary>
-public sealed record CashOutTargets(Node[] WalletIcons, Node Gold, Vector2 PayPalIconCentre);
+/// <param name="Overview">The scene's wallet overview row, which the hub shows and hides with cash-out mode.</param>
+public sealed record CashOutTargets(Node[] WalletIcons, Node Gold, Vector2 PayPalIconCentre, Node Overview);
 
 /// <summary>What the cash-out root holds for the hub to switch: the popup node and its behaviour, and the small coin view.</summary>
 public sealed record CashOutUi(Node Root, Node RecvieView, ReceiveView Popup, CashOutSmallView SmallView);
@@ -36,6 +37,10 @@ public static class CashOutLayout
         if (world.FindObjectOfType<CashOutManager>() is { } keptHub) keptHub.NewGuide = guide;
         if (world.FindObjectOfType<ReceiveView>(includeInactive: true) is { } kept) kept.MovePos = [.. targets.WalletIcons];
         if (world.FindObjectOfType<CashOutSmallView>() is { } keptSmall) Aim(keptSmall, targets);
+        // The overview row is the scene's too: it starts as the mode stands, and a kept hub shows and hides the new one.
+        targets.Overview.SetActive(CashOutManager.CashOutBool);
+        if (world.FindObjectOfType<CashOutManager>() is { } hubKept) hubKept._cashOutView = targets.Overview;
+        if (world.FindObjectOfType<CashOutInstance>() is { } instanceKept) Aim(instanceKept, targets);
 
         var root = Ui.Canvas(world, RootName, SortOrder);
         world.DontDestroyOnLoad(root);
@@ -44,6 +49,7 @@ public static class CashOutLayout
         var timeleft = TimeleftViewLayout.Build(root);
         timeleft.PayPalLogin = CurrencyCashViewLayout.Build(root, CashOutCurrency.Currency_PayPal); // over the panel that opens it
         TaskViewLayout.Build(root); // the forms lie under the popup
+        WalletHistoryLayout.Build(root);
         var (popupNode, popup) = ReceiveViewLayout.Build(root, targets.WalletIcons);
         var small = Ui.Stretch(root, "CashOutSmallView").Node.AddComponent<CashOutSmallView>();
         Aim(small, targets);
@@ -51,7 +57,16 @@ public static class CashOutLayout
         small.DATarget.GetComponent<RectTransform>()!.Place(new Vector2(0.5f, 0), new Vector2(10, 10), new Vector2(0, 60));
         root.AddComponent(new CashOutManager { _RecvieView = popupNode, NewGuide = guide, _timeleftView = timeleft });
         root.AddComponent<CashOutInstance>().Icons.AddRange(targets.WalletIcons);
+        root.GetComponent<CashOutManager>()!._cashOutView = targets.Overview;
+        root.GetComponent<CashOutInstance>()!.CashOut = targets.Overview;
         return new CashOutUi(root, popupNode, popup, small);
+    }
+
+    private static void Aim(CashOutInstance instance, CashOutTargets targets)
+    {
+        instance.Icons.Clear();
+        instance.Icons.AddRange(targets.WalletIcons);
+        instance.CashOut = targets.Overview;
     }
 
     private static void Aim(CashOutSmallView small, CashOutTargets targets)

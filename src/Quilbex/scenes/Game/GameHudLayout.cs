@@ -9,10 +9,11 @@ namespace Quilbex.Scenes.Game;
 /// What the HUD hands to the game: the dice button, the status bar, the human's counters, the label layer and the
 /// wallet icons (PayPal, Amazon, BTC) that reward coins fly to.
 /// </summary>
-public sealed record GameHud(Button DiceButton, Node StatusBar, Node PropParent, Node CoinParent, Node CoinObjParent, Node[] WalletIcons);
+/// <param name="WalletRow">The wallet overview row (its <see cref="CashOutView"/>), which the cash-out hub shows and hides.</param>
+public sealed record GameHud(Button DiceButton, Node StatusBar, Node PropParent, Node CoinParent, Node CoinObjParent, Node[] WalletIcons, Node WalletRow);
 
 /// <summary>
-/// The HUD over the board, top to bottom: under the top bar the wallet row (shown while cash-out mode is on), the
+/// The HUD over the board, top to bottom: under the top bar the wallet overview (shown while cash-out mode is on), the
 /// status bar of the player whose turn it is, the per-tile labels over
 /// the board, and at the bottom, above the advertisement banner's strip, the large dice button with the human's coins
 /// on its left and props on its right.
@@ -26,14 +27,28 @@ public static class GameHudLayout
     public const float WalletTop = 128f;
     public const float WalletHeight = 120f;
     public const float StatusTop = WalletTop + WalletHeight + 8;
-    private const float WalletSlotWidth = 345;
-    private const float WalletIconX = -115;
+    public const float WalletWidth = 1040;
+
+    private const float WalletIconSize = 76;
+    private const float WalletButtonSize = 96;
+
+    /// <summary>From a balance slot's left edge to its icon's centre.</summary>
+    private const float IconInset = 6 + WalletIconSize / 2;
+
+    private static readonly Color WalletSlotColour = Color.FromHex("#EEF3F8");
+
+    /// <summary>
+    /// The wallet row's balances from its left edge: node name, coin picture, left edge and width. Bitcoin's figures
+    /// are the longest ("0.00040000"), so its slot is the widest.
+    /// </summary>
+    private static readonly (string Name, string Picture, float Left, float Width)[] Wallets =
+        [("PayPal", "P1/Coin", 10, 230), ("Amazon", "P2/Coin", 246, 230), ("BTC", "P3/Coin", 482, 330)];
+
+    /// <summary>The row's two round buttons after the balances: node name, picture, left edge.</summary>
+    private static readonly (string Name, string Picture, float Left)[] WalletButtons = [("Sign", "UI/SignIn", 824), ("History", "UI/History", 930)];
 
     /// <summary>The PayPal wallet icon's centre in canvas units from the canvas's centre (y down).</summary>
-    public static readonly Vector2 PayPalIconCentre = new(-WalletSlotWidth + WalletIconX, WalletTop + WalletHeight / 2 - 960);
-
-    /// <summary>The wallet row's entries: node name, coin picture.</summary>
-    private static readonly (string Name, string Picture)[] Wallets = [("PayPal", "P1/Coin"), ("Amazon", "P2/Coin"), ("BTC", "P3/Coin")];
+    public static readonly Vector2 PayPalIconCentre = new(-WalletWidth / 2 + Wallets[0].Left + IconInset, WalletTop + WalletHeight / 2 - 960);
 
     /// <summary>The status bar's counters: node name, picture.</summary>
     private static readonly (string Name, string Picture)[] StatusCounts =
@@ -44,38 +59,60 @@ public static class GameHudLayout
 
     public static GameHud Build(Node canvas)
     {
-        var wallet = WalletBar(canvas);
+        var (walletRow, walletIcons) = WalletBar(canvas);
         var statusBar = StatusBar(canvas);
         var labels = Ui.Stretch(canvas, "CoinObjParent").Node;
         var (coins, props) = Counters(canvas);
         var dice = DiceButton(canvas);
         BannerPlace(canvas);
-        return new GameHud(dice, statusBar, props, coins, labels, wallet);
+        return new GameHud(dice, statusBar, props, coins, labels, walletIcons, walletRow);
     }
 
-    /// <summary>The wallet row: each cash currency's coin with its balance; hidden while cash-out mode is off.</summary>
-    private static Node[] WalletBar(Node canvas)
+    /// <summary>
+    /// The wallet overview: each cash currency's coin with its balance, pressed to open its page, then the daily sign-in
+    /// and the history. Built hidden; the cash-out hub shows it while cash-out mode is on.
+    /// </summary>
+    private static (Node Row, Node[] Icons) WalletBar(Node canvas)
     {
-        var holder = Ui.Rect(canvas, "WalletBar", new Vector2(1040, WalletHeight));
-        holder.Place(new Vector2(0.5f, 0), new Vector2(1040, WalletHeight), new Vector2(0, WalletTop));
-        var bar = Skin.Card(holder.Node, "Row", new Vector2(1040, WalletHeight)).Node;
+        var holder = Ui.Rect(canvas, "WalletBar", new Vector2(WalletWidth, WalletHeight));
+        holder.Place(new Vector2(0.5f, 0), new Vector2(WalletWidth, WalletHeight), new Vector2(0, WalletTop));
+        var row = Skin.Card(holder.Node, "Row", new Vector2(WalletWidth, WalletHeight)).Node;
+        row.SetActive(false);
         var icons = new Node[Wallets.Length];
+        var buttons = new Button[Wallets.Length];
         var balances = new Text[Wallets.Length];
         for (var i = 0; i < Wallets.Length; i++)
         {
-            var (name, picture) = Wallets[i];
-            var slot = Ui.Rect(bar, name, new Vector2(340, WalletHeight), new Vector2((i - 1) * WalletSlotWidth, 0));
-            icons[i] = PanelKit.Picture(slot.Node, "Icon", picture, 92, new Vector2(WalletIconX, 0)).Node;
-            var text = Ui.Text(slot.Node, "Balance", "0", 44, Skin.Ink, TextAnchor.MiddleLeft, new Vector2(220, 90), new Vector2(55, 0));
+            var (name, picture, left, width) = Wallets[i];
+            var slot = Ui.Image(row, name, WalletSlotColour, new Vector2(width, WalletHeight - 20), new Vector2(FromLeft(left, width), 0), 24);
+            buttons[i] = slot.Node.AddComponent<Button>();
+            icons[i] = PanelKit.Picture(slot.Node, "Icon", picture, WalletIconSize, new Vector2(-width / 2 + IconInset, 0)).Node;
+            var textLeft = IconInset + WalletIconSize / 2 + 6;
+            var textWidth = width - textLeft - 6;
+            var text = Ui.Text(slot.Node, "Balance", "0", 44, Skin.Ink, TextAnchor.MiddleLeft, new Vector2(textWidth, 90),
+                new Vector2(-width / 2 + textLeft + textWidth / 2, 0));
             text.Style = FontStyle.Bold;
             text.BestFit = true;
             text.MinFontSize = 32;
             balances[i] = text;
         }
 
-        holder.Node.AddComponent(new CashOutWalletBar { Bar = bar, Balances = balances });
-        return icons;
+        var round = WalletButtons.Select(b =>
+        {
+            var image = Ui.Image(row, b.Name, Skin.Picture(b.Picture), new Vector2(WalletButtonSize, WalletButtonSize), new Vector2(FromLeft(b.Left, WalletButtonSize), 0));
+            image.PreserveAspect = true;
+            return image.Node.AddComponent<Button>();
+        }).ToArray();
+        row.AddComponent(new CashOutView
+        {
+            _paypalBtn = buttons[0], _amazonBtn = buttons[1], _btcBtn = buttons[2], _signBtn = round[0], _historyBtn = round[1],
+            _usdText = balances[0], _amazonText = balances[1], _btcText = balances[2],
+        });
+        return (row, icons);
     }
+
+    /// <summary>The centre's offset from the row's centre of something <paramref name="width"/> wide at <paramref name="left"/> from its left edge.</summary>
+    private static float FromLeft(float left, float width) => -WalletWidth / 2 + left + width / 2;
 
     private static Node StatusBar(Node canvas)
     {

@@ -108,12 +108,13 @@ public static class GameScene
         new Node(world, "SaveData").AddComponent<SaveData>();
         canvas.AddComponent<GameKeys>();
         canvas.AddComponent<GameSpeed>();
-        var cashOut = CashOutLayout.Build(world, new CashOutTargets(hud.WalletIcons, hud.CoinParent.Find("Icon")!, GameHudLayout.PayPalIconCentre));
+        var cashOut = CashOutLayout.Build(world, new CashOutTargets(hud.WalletIcons, hud.CoinParent.Find("Icon")!, GameHudLayout.PayPalIconCentre, hud.WalletRow));
         CashOutInstance.Instance.CurrencyFly = flyCash;
         CashOutDevState.Arrange(world, cashOut);
         WalletDevState.Arrange(world);
         WidgetDevState.Arrange(world, cashOut);
         TierDevState.Arrange(world, cashOut);
+        WalletHistoryDevState.Arrange(world);
         GameDevState.Arrange(world);
         TipsLayout.Build(world);
     }
