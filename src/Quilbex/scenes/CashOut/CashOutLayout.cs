@@ -41,8 +41,10 @@ public static class CashOutLayout
         world.DontDestroyOnLoad(root);
         root.AddComponent(new LanguageTool { _colorTexts = [new ColorText { En = Skin.Ink }, new ColorText { En = Figures }] });
         FloatingButtonsLayout.Build(root); // under the forms and the popup
+        var pages = CurrencyViewLayout.Build(root); // under the e-mail forms and the task list they open
         var timeleft = TimeleftViewLayout.Build(root);
         timeleft.PayPalLogin = CurrencyCashViewLayout.Build(root, CashOutCurrency.Currency_PayPal); // over the panel that opens it
+        pages.PayPal._currencyLogin = timeleft.PayPalLogin as CurrencyCashView; // one PayPal form, whoever opens it
         TaskViewLayout.Build(root); // the forms lie under the popup
         var (popupNode, popup) = ReceiveViewLayout.Build(root, targets.WalletIcons);
         var small = Ui.Stretch(root, "CashOutSmallView").Node.AddComponent<CashOutSmallView>();
@@ -51,6 +53,7 @@ public static class CashOutLayout
         small.DATarget.GetComponent<RectTransform>()!.Place(new Vector2(0.5f, 0), new Vector2(10, 10), new Vector2(0, 60));
         root.AddComponent(new CashOutManager { _RecvieView = popupNode, NewGuide = guide, _timeleftView = timeleft });
         root.AddComponent<CashOutInstance>().Icons.AddRange(targets.WalletIcons);
+        pages.HandTo(root.GetComponent<CashOutManager>()!, root.GetComponent<CashOutInstance>()!);
         return new CashOutUi(root, popupNode, popup, small);
     }
 
