@@ -46,8 +46,10 @@ public static class CashOutLayout
         world.DontDestroyOnLoad(root);
         root.AddComponent(new LanguageTool { _colorTexts = [new ColorText { En = Skin.Ink }, new ColorText { En = Figures }] });
         FloatingButtonsLayout.Build(root); // under the forms and the popup
+        var pages = CurrencyViewLayout.Build(root); // under the e-mail forms and the task list they open
         var timeleft = TimeleftViewLayout.Build(root);
         timeleft.PayPalLogin = CurrencyCashViewLayout.Build(root, CashOutCurrency.Currency_PayPal); // over the panel that opens it
+        pages.PayPal._currencyLogin = timeleft.PayPalLogin as CurrencyCashView; // one PayPal form, whoever opens it
         TaskViewLayout.Build(root); // the forms lie under the popup
         WalletHistoryLayout.Build(root);
         var (popupNode, popup) = ReceiveViewLayout.Build(root, targets.WalletIcons);
@@ -59,6 +61,7 @@ public static class CashOutLayout
         root.AddComponent<CashOutInstance>().Icons.AddRange(targets.WalletIcons);
         root.GetComponent<CashOutManager>()!._cashOutView = targets.Overview;
         root.GetComponent<CashOutInstance>()!.CashOut = targets.Overview;
+        pages.HandTo(root.GetComponent<CashOutManager>()!, root.GetComponent<CashOutInstance>()!);
         return new CashOutUi(root, popupNode, popup, small);
     }
 

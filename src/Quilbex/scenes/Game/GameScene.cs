@@ -115,6 +115,7 @@ public static class GameScene
         WidgetDevState.Arrange(world, cashOut);
         TierDevState.Arrange(world, cashOut);
         WalletHistoryDevState.Arrange(world);
+        WalletPagesDevState.Arrange(world);
         GameDevState.Arrange(world);
         TipsLayout.Build(world);
     }
