@@ -10,7 +10,7 @@ namespace Quilbex.CashOut;
 // tiers completed more than 30 days ago.
 public sealed partial class NewCurrencyTypeView
 {
-    private int _rows;
+    private float _listHeight;
 
     // The tiers about to be listed are retired before they are shown, so a tier is never shown once it is due.
     private void RetireOldTiers()
@@ -46,7 +46,7 @@ public sealed partial class NewCurrencyTypeView
             World.Destroy(row);
         }
 
-        _rows = keep;
+        _listHeight = Content.Children.Take(keep).Sum(row => RowSize(row).Y + RowGap);
     }
 
     private void CreatePayPalBtn(string currency, ICashRewardSdk? sdk)
@@ -108,8 +108,9 @@ public sealed partial class NewCurrencyTypeView
 
     private void Place(Node row)
     {
-        row.GetComponent<RectTransform>()?.Place(new Vector2(0.5f, 0), RowSize(row), new Vector2(0, _rows * RowStep));
-        _rows++;
+        // Rows in progress are taller than fresh ones: each goes below the one before, whatever its height.
+        row.GetComponent<RectTransform>()?.Place(new Vector2(0.5f, 0), RowSize(row), new Vector2(0, _listHeight));
+        _listHeight += RowSize(row).Y + RowGap;
         row.SetActive(true);
     }
 

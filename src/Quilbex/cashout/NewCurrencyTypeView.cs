@@ -43,8 +43,8 @@ public sealed partial class NewCurrencyTypeView : Component, INewCurrencyTypeVie
 
     public required Button _closeBtn { get; init; }
 
-    /// <summary>Canvas units from the top of one row to the next.</summary>
-    public float RowStep { get; init; } = 230;
+    /// <summary>Canvas units between one row and the next.</summary>
+    public float RowGap { get; init; } = 30;
 
     /// <summary>The hub whose network clock retires tiers; the world's when not set.</summary>
     public CashOutManager? _cashOutManger { get; set; }
@@ -95,7 +95,7 @@ public sealed partial class NewCurrencyTypeView : Component, INewCurrencyTypeVie
         RetireOldTiers();
         ClearRows();
         if (_rdmitemList.Count > 0) CreatePayPalBtn(currency, sdk); // no tiers offered: no rows at all
-        Content.GetComponent<RectTransform>()?.SetSizeWithCurrentAnchors(RectAxis.Vertical, _rows * RowStep);
+        Content.GetComponent<RectTransform>()?.SetSizeWithCurrentAnchors(RectAxis.Vertical, _listHeight);
         CurrencyIsUnlocking();
         Log.Debug("{Tag} {Currency}: {Count} tiers listed", TAG, currency, _rdmitemList.Count);
     }

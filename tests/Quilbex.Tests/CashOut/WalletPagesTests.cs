@@ -166,6 +166,21 @@ public sealed class WalletPagesTests : IDisposable
         Assert.False(_t.Store.HasKey(TierKey.ReviewTime("", TierKey.WholeBalanceIndex)));
     }
 
+    [Fact]
+    public void Each_row_starts_below_the_one_before_it_however_tall_and_the_list_is_as_tall_as_its_rows()
+    {
+        _t.Tiers(PayPal, 3);
+        Phase(0, Now.AddHours(-1)); // an advertisement phase: the tall in-progress row
+        _t.Open(PayPal);
+
+        var content = _t.Page(PayPal)._currency1.Content;
+        var rows = content.Children.Where(r => r.ActiveSelf && !r.IsDestroying).Select(r => r.GetComponent<RectTransform>()!.WorldRect).ToList();
+        Assert.Equal(3, rows.Count);
+        Assert.True(rows[0].Height > rows[1].Height, "the row in progress is the tall one");
+        for (var i = 1; i < rows.Count; i++) Assert.True(rows[i].Y >= rows[i - 1].YMax, $"row {i} at {rows[i]} overlaps the row above at {rows[i - 1]}");
+        Assert.True(content.GetComponent<RectTransform>()!.WorldRect.YMax >= rows[^1].YMax, "the last row hangs out of the list");
+    }
+
     private void Phase(int index, DateTime start)
     {
         _t.Store.SetInt(TierKey.State(PayPal, index), 2);

@@ -34,11 +34,11 @@ public sealed record WalletPages(CurrencyView PayPal, CurrencyView Amazon, Curre
 public static class CurrencyViewLayout
 {
     public const float MinTextSize = 32;
-    public const float RowStep = 230;
+    public const float RowGap = 30;
     public const string TasksButton = "Tasks";
 
     private static readonly Vector2 CardSize = new(960, 1700);
-    private static readonly Vector2 ListSize = new(920, 900);
+    private static readonly Vector2 ListSize = new(920, 860);
     private static readonly Vector2 ProgressSize = new(860, 190);
     private static readonly Color RowColour = Color.FromHex("#EEF3F8");
     private static readonly Color TrackColour = Color.FromHex("#D9DEE4");
@@ -76,7 +76,7 @@ public static class CurrencyViewLayout
         myCash.BestFit = true;
         var usd = btc ? Ui.Text(card, "Usd", "", 44, Skin.SoftInk, TextAnchor.MiddleLeft, new Vector2(580, 70), new Vector2(90, -510)) : null;
 
-        var scroll = Ui.ScrollView(card, "Tiers", ListSize, new Vector2(0, 140), 0);
+        var scroll = Ui.ScrollView(card, "Tiers", ListSize, new Vector2(0, 170), 0);
         scroll.Node.GetComponent<Image>()!.Color = Color.Clear;
         var content = scroll.Content!.Node;
         // BTC's progress heads its list and scrolls with the tiers; the others' sits over the list.
@@ -91,7 +91,7 @@ public static class CurrencyViewLayout
             _redeemBTC = btc ? RedeemBtcLayout.Template(0) : null,
             _closeBtn = close.Node.AddComponent<Button>(),
             _currencyCountDown = WalletTimersLayout.CountDown(card, tool, new Vector2(800, 70), new Vector2(0, 620)),
-            RowStep = RowStep,
+            RowGap = RowGap,
         });
 
         var buttons = Ui.Rect(card, "Buttons", new Vector2(CardSize.X - 80, 150), new Vector2(0, 710)).Node;
