@@ -94,5 +94,6 @@ public static class Catalogue
         new(English + "UI/Vibrate", 128, 128, SettingIcons.Vibrate),
         new(English + "UI/VibrateOff", 128, 128, SettingIcons.VibrateOff),
         new(English + "UI/Home", 128, 128, SettingIcons.Home),
+        new(English + "UI/Chest", 200, 200, Chests.Chest),
     ];
 }
