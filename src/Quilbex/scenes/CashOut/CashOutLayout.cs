@@ -41,15 +41,18 @@ public static class CashOutLayout
         world.DontDestroyOnLoad(root);
         root.AddComponent(new LanguageTool { _colorTexts = [new ColorText { En = Skin.Ink }, new ColorText { En = Figures }] });
         FloatingButtonsLayout.Build(root); // under the forms and the popup
+        CashOutChestBtnLayout.Build(root.Find(FloatingButtonsLayout.HolderName)!);
         var timeleft = TimeleftViewLayout.Build(root);
         timeleft.PayPalLogin = CurrencyCashViewLayout.Build(root, CashOutCurrency.Currency_PayPal); // over the panel that opens it
         TaskViewLayout.Build(root); // the forms lie under the popup
+        var chests = ReasureChestMrgLayout.Build(root, targets.WalletIcons);
         var (popupNode, popup) = ReceiveViewLayout.Build(root, targets.WalletIcons);
         var small = Ui.Stretch(root, "CashOutSmallView").Node.AddComponent<CashOutSmallView>();
         Aim(small, targets);
         small.DATarget = Ui.Rect(root, "DiamondTarget", new Vector2(10, 10)).Node;
         small.DATarget.GetComponent<RectTransform>()!.Place(new Vector2(0.5f, 0), new Vector2(10, 10), new Vector2(0, 60));
         root.AddComponent(new CashOutManager { _RecvieView = popupNode, NewGuide = guide, _timeleftView = timeleft });
+        root.GetComponent<CashOutManager>()!._cash = chests;
         root.AddComponent<CashOutInstance>().Icons.AddRange(targets.WalletIcons);
         return new CashOutUi(root, popupNode, popup, small);
     }
