@@ -152,17 +152,22 @@ public sealed class ReasureChestTests
         Assert.Equal(1, chests.Refreshes);
     }
 
-    [Fact]
-    public void A_panel_closed_before_its_shuffle_starts_next_time_from_the_same_four_homes()
+    [Theory]
+    [InlineData(1f)] // flying in
+    [InlineData(4.6f)] // gathered, not yet shuffled
+    public void A_panel_closed_halfway_starts_its_next_show_afresh_from_the_same_four_homes(float closedAt)
     {
         using var chests = new ChestTable();
         chests.OpenPanel(0.1f);
         var homes = chests.Homes.Order(new ByXY()).ToArray();
-        chests.T.Run(4.6f); // gathered, not yet shuffled
+        chests.T.Run(closedAt - 0.1f);
         chests.Panel.SetActive(false);
 
-        chests.OpenPanel();
+        chests.OpenPanel(2.5f);
         Assert.Equal(homes, chests.Homes.Order(new ByXY()));
+        Assert.All(Slots, s => Assert.False(chests.FaceDown(s))); // the earlier show's steps do nothing
+        Assert.All(Slots, s => Assert.False(chests.Pickable(s)));
+        chests.T.Run(3.5f);
         Assert.Equal(homes, Slots.Select(s => chests.Chest(s).Node.LocalPosition).Order(new ByXY()));
     }
 
