@@ -7,5 +7,7 @@ internal static class PanelPilots
 {
     public static IPanelPilot[] All(World world, int seed) =>
     [
+        new ReasureChestPilot(world, seed),
+        new GiftChestPilot(world),
     ];
 }

@@ -96,5 +96,6 @@ public static class Catalogue
         new(English + "UI/Home", 128, 128, SettingIcons.Home),
         new(English + "UI/SignIn", 128, 128, WalletIcons.Sign),
         new(English + "UI/History", 128, 128, WalletIcons.History),
+        new(English + "UI/Chest", 200, 200, Chests.Chest),
     ];
 }

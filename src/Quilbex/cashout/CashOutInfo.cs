@@ -21,6 +21,7 @@ public static class CashOutInfo
     public const string CloseAwardRainView = nameof(CloseAwardRainView);
     public const string OpenAwardMarqueeView = nameof(OpenAwardMarqueeView);
     public const string ReasureChestsAnim = nameof(ReasureChestsAnim);
+    public const string ReasureChestSetStartTime = nameof(ReasureChestSetStartTime);
     public const string SetRdmitemList = nameof(SetRdmitemList);
     public const string OnClickCurrencyBtn = nameof(OnClickCurrencyBtn);
     public const string CurrencyIsUnlocking = nameof(CurrencyIsUnlocking);

@@ -122,6 +122,7 @@ public sealed partial class UIManager : Component
     public void OpenWinPanel()
     {
         WinPanel.SetActive(true);
+        if (Quilbex.CashOut.CashOutManager.CashOutBool) MessageCenter.DispatchMessage(Quilbex.CashOut.CashOutInfo.ReasureChestsAnim);
         if (WinPanel.Find("Light") is { } light && !light.HasTweens())
             light.TweenLocalRotate(new Vector3(0, 0, 360), 4f, RotateMode.FastBeyond360).SetRelative().SetEase(Ease.Linear).SetLoops(-1);
     }

@@ -47,17 +47,20 @@ public static class CashOutLayout
         root.AddComponent(new LanguageTool { _colorTexts = [new ColorText { En = Skin.Ink }, new ColorText { En = Figures }] });
         FloatingButtonsLayout.Build(root); // under the forms and the popup
         var pages = CurrencyViewLayout.Build(root); // under the e-mail forms and the task list they open
+        CashOutChestBtnLayout.Build(root.Find(FloatingButtonsLayout.HolderName)!);
         var timeleft = TimeleftViewLayout.Build(root);
         timeleft.PayPalLogin = CurrencyCashViewLayout.Build(root, CashOutCurrency.Currency_PayPal); // over the panel that opens it
         pages.PayPal._currencyLogin = timeleft.PayPalLogin as CurrencyCashView; // one PayPal form, whoever opens it
         TaskViewLayout.Build(root); // the forms lie under the popup
         WalletHistoryLayout.Build(root);
+        var chests = ReasureChestMrgLayout.Build(root, targets.WalletIcons);
         var (popupNode, popup) = ReceiveViewLayout.Build(root, targets.WalletIcons);
         var small = Ui.Stretch(root, "CashOutSmallView").Node.AddComponent<CashOutSmallView>();
         Aim(small, targets);
         small.DATarget = Ui.Rect(root, "DiamondTarget", new Vector2(10, 10)).Node;
         small.DATarget.GetComponent<RectTransform>()!.Place(new Vector2(0.5f, 0), new Vector2(10, 10), new Vector2(0, 60));
         root.AddComponent(new CashOutManager { _RecvieView = popupNode, NewGuide = guide, _timeleftView = timeleft });
+        root.GetComponent<CashOutManager>()!._cash = chests;
         root.AddComponent<CashOutInstance>().Icons.AddRange(targets.WalletIcons);
         root.GetComponent<CashOutManager>()!._cashOutView = targets.Overview;
         root.GetComponent<CashOutInstance>()!.CashOut = targets.Overview;

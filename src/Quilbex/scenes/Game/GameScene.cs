@@ -116,6 +116,7 @@ public static class GameScene
         TierDevState.Arrange(world, cashOut);
         WalletHistoryDevState.Arrange(world);
         WalletPagesDevState.Arrange(world);
+        ChestDevState.Arrange(world, cashOut);
         GameDevState.Arrange(world);
         TipsLayout.Build(world);
     }
