@@ -9,7 +9,7 @@ namespace Quilbex.Simulation;
 /// </summary>
 internal sealed class GiftChestPilot(World world) : IPanelPilot
 {
-    private const string ChestPath = "CashOutCanvas/FloatingButtons/GiftChestSlot/GiftChest";
+    private const string ChestPath = "GameCanvas/FloatingButtons/GiftChestSlot/GiftChest";
 
     private Node? _chest;
 

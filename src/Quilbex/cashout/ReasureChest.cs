@@ -160,6 +160,7 @@ public sealed class ReasureChest : Component
         if (_earned is not { } decision) return;
         _earned = null;
         var credited = CashOutSdk.Current?.Collect(decision) ?? 0m;
+        RewardJournal.Collected(decision, credited);
         Log.Information("{Tag} {Reason}: credited {Credited} {Currency} (decision {Id})", TAG, decision.reason, credited, decision.currency, decision.Id);
         MessageCenter.DispatchMessage(CashOutInfo.RefreshCash);
     }

@@ -13,7 +13,7 @@ namespace Quilbex.Tests.CashOut;
 /// </summary>
 internal sealed class ChestTable : IDisposable
 {
-    public const string GiftPath = "CashOutCanvas/FloatingButtons/GiftChestSlot/" + CashOutChestBtnLayout.NodeName;
+    public const string GiftPath = "GameCanvas/FloatingButtons/GiftChestSlot/" + CashOutChestBtnLayout.NodeName;
     public const string PanelPath = "CashOutCanvas/" + ReasureChestMrgLayout.NodeName;
 
     /// <summary>Long enough for a coin burst to land.</summary>
@@ -24,6 +24,7 @@ internal sealed class ChestTable : IDisposable
     public ChestTable(double fill = 1)
     {
         T = new ReceiveViewTable(fill);
+        T.Table.Start(2); // the players' choice would lie over the floating chest
         DelMessageDelivery count = _ => Refreshes++;
         MessageCenter.AddMsgListener(CashOutInfo.RefreshCash, count);
         _listeners.Add(count);

@@ -13,7 +13,10 @@ public sealed class FloatingButtonsLayoutTests
     public void Every_floating_button_stands_in_its_own_place_clear_of_the_dice_the_status_bar_the_props_and_the_others()
     {
         using var table = new GameTable();
-        var holder = table.World.Find(CashOutLayout.RootName + "/" + FloatingButtonsLayout.HolderName)!;
+        var holder = table.World.Find("GameCanvas/" + FloatingButtonsLayout.HolderName)!;
+        var canvas = holder.Parent!.Children.ToList();
+        Assert.All(new[] { "SelectPlayerPanel", "Operation", "WinPanel", "LosePanel" }, panel =>
+            Assert.True(canvas.IndexOf(holder) < canvas.FindIndex(n => n.Name == panel), $"the buttons lie over {panel}"));
         var places = holder.Children.Select(Rect).ToList();
         Assert.All(places, place => Assert.Contains(Enum.GetValues<FloatingSlot>(), slot => Near(place, slot)));
 

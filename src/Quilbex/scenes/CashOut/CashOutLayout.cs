@@ -7,7 +7,8 @@ namespace Quilbex.Scenes.CashOut;
 
 /// <summary>Where reward coins land, and where the one-time guide points: the PayPal icon's centre (canvas units from the centre).</summary>
 /// <param name="Overview">The scene's wallet overview row, which the hub shows and hides with cash-out mode.</param>
-public sealed record CashOutTargets(Node[] WalletIcons, Node Gold, Vector2 PayPalIconCentre, Node Overview);
+/// <param name="FloatingButtons">The scene's column of floating reward buttons, where the layer builds its buttons.</param>
+public sealed record CashOutTargets(Node[] WalletIcons, Node Gold, Vector2 PayPalIconCentre, Node Overview, Node FloatingButtons);
 
 /// <summary>What the cash-out root holds for the hub to switch: the popup node and its behaviour, and the small coin view.</summary>
 public sealed record CashOutUi(Node Root, Node RecvieView, ReceiveView Popup, CashOutSmallView SmallView);
@@ -45,9 +46,8 @@ public static class CashOutLayout
         var root = Ui.Canvas(world, RootName, SortOrder);
         world.DontDestroyOnLoad(root);
         root.AddComponent(new LanguageTool { _colorTexts = [new ColorText { En = Skin.Ink }, new ColorText { En = Figures }] });
-        FloatingButtonsLayout.Build(root); // under the forms and the popup
         var pages = CurrencyViewLayout.Build(root); // under the e-mail forms and the task list they open
-        CashOutChestBtnLayout.Build(root.Find(FloatingButtonsLayout.HolderName)!);
+        CashOutChestBtnLayout.Build(targets.FloatingButtons);
         var timeleft = TimeleftViewLayout.Build(root);
         timeleft.PayPalLogin = CurrencyCashViewLayout.Build(root, CashOutCurrency.Currency_PayPal); // over the panel that opens it
         pages.PayPal._currencyLogin = timeleft.PayPalLogin as CurrencyCashView; // one PayPal form, whoever opens it

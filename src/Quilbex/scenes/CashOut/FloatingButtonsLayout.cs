@@ -17,8 +17,9 @@ public enum FloatingSlot
 /// <summary>
 /// Where the floating reward buttons stand: a column down the board's right edge, from under the status bar to above
 /// the dice row, one place per button, so no button covers the dice, the status bar, the prop card or another button
-/// (the canvas scales as a whole, so this holds at every window size). The column lies under the reward layer's forms
-/// and popup.
+/// (the canvas scales as a whole, so this holds at every window size). The column is the game screen's own, on its HUD
+/// canvas over the floating bill and under the game's panels, so a button never lies over a panel's buttons; the reward
+/// layer's forms and popup lie above it.
 /// </summary>
 public static class FloatingButtonsLayout
 {
@@ -31,10 +32,10 @@ public static class FloatingButtonsLayout
     private const float FirstY = 540;
     private const float Step = 165;
 
-    /// <summary>Builds the column on the cash-out root; call it before the forms are built.</summary>
-    public static Node Build(Node root)
+    /// <summary>Builds the column on the HUD canvas, after the floating bill and before the panels.</summary>
+    public static Node Build(Node canvas)
     {
-        var holder = Ui.Rect(root, HolderName, Vector2.Zero);
+        var holder = Ui.Rect(canvas, HolderName, Vector2.Zero);
         holder.StretchToFill();
         return holder.Node;
     }

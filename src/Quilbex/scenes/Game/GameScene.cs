@@ -75,6 +75,7 @@ public static class GameScene
         canvas.AddComponent<LanguageTool>();
         var hud = GameHudLayout.Build(canvas);
         var flyCash = FlyCashLayout.Build(canvas, hud);
+        var floatingButtons = FloatingButtonsLayout.Build(canvas);
         var panels = GamePanelsLayout.Build(canvas);
         var slotMachine = SlotMachinePanel(canvas);
         var settings = GameSettingsLayout.Build(canvas, world);
@@ -108,7 +109,7 @@ public static class GameScene
         new Node(world, "SaveData").AddComponent<SaveData>();
         canvas.AddComponent<GameKeys>();
         canvas.AddComponent<GameSpeed>();
-        var cashOut = CashOutLayout.Build(world, new CashOutTargets(hud.WalletIcons, hud.CoinParent.Find("Icon")!, GameHudLayout.PayPalIconCentre, hud.WalletRow));
+        var cashOut = CashOutLayout.Build(world, new CashOutTargets(hud.WalletIcons, hud.CoinParent.Find("Icon")!, GameHudLayout.PayPalIconCentre, hud.WalletRow, floatingButtons));
         CashOutInstance.Instance.CurrencyFly = flyCash;
         CashOutDevState.Arrange(world, cashOut);
         WalletDevState.Arrange(world);

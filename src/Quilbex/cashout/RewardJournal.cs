@@ -1,0 +1,14 @@
+using Quilbex.Engine;
+using Quilbex.Partners;
+
+namespace Quilbex.CashOut;
+
+/// <summary>
+/// The journal's line for a reward credited without the popup (a chest's coins, a small coin): the same "reward"
+/// event the popup writes, so the journal accounts for every credit the ledger holds.
+/// </summary>
+public static class RewardJournal
+{
+    public static void Collected(RewardDecision decision, decimal credited) =>
+        Journal.Write("reward", ("currency", decision.currency), ("reason", decision.reason), ("result", "collected"), ("value", credited));
+}
