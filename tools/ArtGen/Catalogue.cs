@@ -94,5 +94,7 @@ public static class Catalogue
         new(English + "UI/Vibrate", 128, 128, SettingIcons.Vibrate),
         new(English + "UI/VibrateOff", 128, 128, SettingIcons.VibrateOff),
         new(English + "UI/Home", 128, 128, SettingIcons.Home),
+        new(English + "UI/Check", 96, 96, SignViewIcons.Check),
+        new(English + "UI/OnlineClock", 160, 160, SignViewIcons.OnlineClock),
     ];
 }

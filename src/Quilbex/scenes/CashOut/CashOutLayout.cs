@@ -44,12 +44,15 @@ public static class CashOutLayout
         var timeleft = TimeleftViewLayout.Build(root);
         timeleft.PayPalLogin = CurrencyCashViewLayout.Build(root, CashOutCurrency.Currency_PayPal); // over the panel that opens it
         TaskViewLayout.Build(root); // the forms lie under the popup
+        var sign = SignViewLayout.Build(root);
+        var signEntry = SignViewLayout.BuildEntry(root.Find(FloatingButtonsLayout.HolderName)!, sign);
         var (popupNode, popup) = ReceiveViewLayout.Build(root, targets.WalletIcons);
         var small = Ui.Stretch(root, "CashOutSmallView").Node.AddComponent<CashOutSmallView>();
         Aim(small, targets);
         small.DATarget = Ui.Rect(root, "DiamondTarget", new Vector2(10, 10)).Node;
         small.DATarget.GetComponent<RectTransform>()!.Place(new Vector2(0.5f, 0), new Vector2(10, 10), new Vector2(0, 60));
         root.AddComponent(new CashOutManager { _RecvieView = popupNode, NewGuide = guide, _timeleftView = timeleft });
+        SignViewLayout.Wire(root.GetComponent<CashOutManager>()!, sign, signEntry);
         root.AddComponent<CashOutInstance>().Icons.AddRange(targets.WalletIcons);
         return new CashOutUi(root, popupNode, popup, small);
     }
