@@ -13,6 +13,7 @@ public sealed class CashOutInfoTests
         "OnClickCurrencyBtn", "CurrencyIsUnlocking", "OnClickRedeemBtn", "OpenCurrencyConditionView", "RefreshCash",
         "CloseCurrency", "IsCurrencyBtnOnClick", "SendReviewByItem", "IsTimeType", "AddOrderDeliveryShowAD",
         "OpenShoppingView", "SetIphone12View",
+        "OpenWalletHistory",
     ];
 
     [Fact]
