@@ -9,5 +9,6 @@ internal static class PanelPilots
     [
         new ReasureChestPilot(world, seed),
         new GiftChestPilot(world),
+        new SignViewPilot(world, seed),
     ];
 }

@@ -33,7 +33,8 @@ internal sealed class RewardPilot(World world, int seed)
     /// <summary>The button the reward layer's screen calls for now, or null when none of its panels is open or it waits.</summary>
     public Node? Choose()
     {
-        if (world.Find(GuidePath) is { ActiveInHierarchy: true } guide) return guide;
+        // A panel of the layer lies over the guide (its reward is what raised the guide): it is dealt with first.
+        if (world.Find(GuidePath) is { ActiveInHierarchy: true } guide) return ChooseInPanels() ?? guide;
         _popup ??= world.Find(PopupPath);
         if (_popup is not { ActiveInHierarchy: true } popup)
         {

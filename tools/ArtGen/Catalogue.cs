@@ -97,5 +97,7 @@ public static class Catalogue
         new(English + "UI/SignIn", 128, 128, WalletIcons.Sign),
         new(English + "UI/History", 128, 128, WalletIcons.History),
         new(English + "UI/Chest", 200, 200, Chests.Chest),
+        new(English + "UI/Check", 96, 96, SignViewIcons.Check),
+        new(English + "UI/OnlineClock", 160, 160, SignViewIcons.OnlineClock),
     ];
 }

@@ -54,6 +54,8 @@ public static class CashOutLayout
         TaskViewLayout.Build(root); // the forms lie under the popup
         WalletHistoryLayout.Build(root);
         var chests = ReasureChestMrgLayout.Build(root, targets.WalletIcons);
+        var sign = SignViewLayout.Build(root);
+        var signEntry = SignViewLayout.BuildEntry(targets.FloatingButtons, sign);
         var (popupNode, popup) = ReceiveViewLayout.Build(root, targets.WalletIcons);
         var small = Ui.Stretch(root, "CashOutSmallView").Node.AddComponent<CashOutSmallView>();
         Aim(small, targets);
@@ -61,6 +63,7 @@ public static class CashOutLayout
         small.DATarget.GetComponent<RectTransform>()!.Place(new Vector2(0.5f, 0), new Vector2(10, 10), new Vector2(0, 60));
         root.AddComponent(new CashOutManager { _RecvieView = popupNode, NewGuide = guide, _timeleftView = timeleft });
         root.GetComponent<CashOutManager>()!._cash = chests;
+        SignViewLayout.Wire(root.GetComponent<CashOutManager>()!, sign, signEntry);
         root.AddComponent<CashOutInstance>().Icons.AddRange(targets.WalletIcons);
         root.GetComponent<CashOutManager>()!._cashOutView = targets.Overview;
         root.GetComponent<CashOutInstance>()!.CashOut = targets.Overview;

@@ -118,6 +118,7 @@ public static class GameScene
         WalletHistoryDevState.Arrange(world);
         WalletPagesDevState.Arrange(world);
         ChestDevState.Arrange(world, cashOut);
+        SignViewDevState.Arrange(world, cashOut);
         GameDevState.Arrange(world);
         TipsLayout.Build(world);
     }
