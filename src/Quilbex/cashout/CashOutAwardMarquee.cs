@@ -99,7 +99,7 @@ public sealed partial class CashOutAwardMarquee : UITemplate, ICashOutAwardMarqu
     {
         base.OnEnable();
         Init();
-        if (Over() || !RefreshTime())
+        if (CashOutAwardMarqueeTasks.Ended(Store) || !RefreshTime())
         {
             Node.SetActive(false);
             return;
@@ -181,12 +181,6 @@ public sealed partial class CashOutAwardMarquee : UITemplate, ICashOutAwardMarqu
             return;
         }
 
-        if (Over())
-        {
-            Node.SetActive(false);
-            return;
-        }
-
         // The marquee is a form itself, so its own request passes the open-form rule; only a collected reward ends it.
         CashOutInstance.Instance.OpenRecvieView(CashOutCurrency.Currency_PayPal, Reason, Withdrawn, null, true);
     }
@@ -222,8 +216,8 @@ public sealed partial class CashOutAwardMarquee : UITemplate, ICashOutAwardMarqu
     }
 
     /// <summary>
-    /// Over for good. The ledger is asked too: should the game have gone down between crediting the withdrawal and
-    /// storing its end, the credit it holds still ends the challenge, so it is never paid twice.
+    /// Over for good, as a run starts. The ledger is asked too: should the game have gone down between crediting the
+    /// withdrawal and storing its end, the credit it holds still ends the challenge, so it is never paid twice.
     /// </summary>
     private bool Over()
     {
