@@ -126,6 +126,19 @@ public sealed class CashOutAwardMarqueeTests
     }
 
     [Fact]
+    public void The_progress_message_is_let_go_of_when_the_interface_goes_though_the_panel_was_never_shown()
+    {
+        var before = MessageCenter.HandlerCount(CashOutAwardMarquee.AddTarget);
+        using (var t = new CashOutAwardMarqueeTable())
+        {
+            Assert.False(t.PanelShown);
+            Assert.Equal(before + 1, MessageCenter.HandlerCount(CashOutAwardMarquee.AddTarget));
+        }
+
+        Assert.Equal(before, MessageCenter.HandlerCount(CashOutAwardMarquee.AddTarget));
+    }
+
+    [Fact]
     public void The_board_moves_the_marquee_on_when_the_human_builds()
     {
         using var t = new CashOutAwardMarqueeTable();
