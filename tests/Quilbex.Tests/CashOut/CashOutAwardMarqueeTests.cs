@@ -317,11 +317,15 @@ public sealed class CashOutAwardMarqueeTests
     {
         using var server = new BtcPriceServer(PriceAnswer.Good);
         using var t = new CashOutAwardMarqueeTable(wallet: new WalletSettings { PriceHost = server.Host });
-        t.Open();
-        Assert.True(SpinWait.SpinUntil(() => t.World.Dispatcher.Pending > 0, TimeSpan.FromSeconds(20)), "no answer came");
-        t.Frame();
+        t.Open(); // the answer may come during the opening's frames or after them
+        var usd = t.Marquee._usdText;
+        Assert.True(SpinWait.SpinUntil(() =>
+        {
+            if (t.World.Dispatcher.Pending > 0) t.Frame();
+            return usd.Value.Length > 0;
+        }, TimeSpan.FromSeconds(20)), "no answer came");
 
-        Assert.Equal("≈8000.00USD", t.Marquee._usdText.Value);
+        Assert.Equal("≈8000.00USD", usd.Value);
         Assert.Equal([BtcPrice.Path], server.Paths);
     }
 
