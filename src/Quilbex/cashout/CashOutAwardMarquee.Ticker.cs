@@ -37,7 +37,7 @@ public sealed partial class CashOutAwardMarquee
     }
 
     /// <summary>A winner, the withdrawal and its time: "ab3****x@gmail.com Withdrew $1000 in 2021-01-01 09:58:00".</summary>
-    public string TickerLine(Random looks)
+    private string TickerLine(Random looks)
     {
         var language = LanguageMgr.Instance;
         var winner = new TempEmail(looks, Wallet(World)?.WebmailDomains).UserID;

@@ -33,7 +33,6 @@ public sealed partial class CashOutAwardMarquee : UITemplate, ICashOutAwardMarqu
     private bool _isWithdrawBtn;
     private double _myCash;
     private bool _isInit;
-    private int _targetCount;
     private bool _isFinish;
 
     /// <summary>Days added to the network date before the day count: 0 in play, raised by a developer control.</summary>
@@ -69,9 +68,7 @@ public sealed partial class CashOutAwardMarquee : UITemplate, ICashOutAwardMarqu
 
     public int Index => _index;
     public bool IsWithdrawBtn => _isWithdrawBtn;
-    public bool IsInit => _isInit;
     public bool IsFinish => _isFinish;
-    public int TargetCount => _targetCount;
     public double MyCash => _myCash;
     public IReadOnlyList<Node> Tasks => _tasks;
 
@@ -161,9 +158,9 @@ public sealed partial class CashOutAwardMarquee : UITemplate, ICashOutAwardMarqu
             row.SetActive(target != 0);
             var goal = target.ToString(CultureInfo.InvariantCulture);
             RowText(row, 0).Value = language.GetValueToKey(name, goal);
-            _targetCount = CashOutAwardMarqueeTasks.Count(Store, i, _index);
-            var reached = _targetCount >= target;
-            RowText(row, 1).Value = (reached ? goal : _targetCount.ToString(CultureInfo.InvariantCulture)) + "/" + goal;
+            var count = CashOutAwardMarqueeTasks.Count(Store, i, _index);
+            var reached = count >= target;
+            RowText(row, 1).Value = (reached ? goal : count.ToString(CultureInfo.InvariantCulture)) + "/" + goal;
             row.GetChild(2)?.GetChild(0)?.SetActive(reached);
             if (!reached) _isFinish = false;
         }
