@@ -10,5 +10,6 @@ internal static class PanelPilots
         new ReasureChestPilot(world, seed),
         new GiftChestPilot(world),
         new SignViewPilot(world, seed),
+        new CashOutAwardMarqueePilot(world, seed),
     ];
 }

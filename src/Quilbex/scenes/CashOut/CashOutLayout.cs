@@ -56,6 +56,8 @@ public static class CashOutLayout
         var chests = ReasureChestMrgLayout.Build(root, targets.WalletIcons);
         var sign = SignViewLayout.Build(root);
         var signEntry = SignViewLayout.BuildEntry(targets.FloatingButtons, sign);
+        var marquee = CashOutAwardMarqueeLayout.Build(root);
+        CashOutAwardMarqueeLayout.BuildButton(root);
         var (popupNode, popup) = ReceiveViewLayout.Build(root, targets.WalletIcons);
         var small = Ui.Stretch(root, "CashOutSmallView").Node.AddComponent<CashOutSmallView>();
         Aim(small, targets);
@@ -64,6 +66,7 @@ public static class CashOutLayout
         root.AddComponent(new CashOutManager { _RecvieView = popupNode, NewGuide = guide, _timeleftView = timeleft });
         root.GetComponent<CashOutManager>()!._cash = chests;
         SignViewLayout.Wire(root.GetComponent<CashOutManager>()!, sign, signEntry);
+        root.AddComponent(new CashOutManager { _RecvieView = popupNode, NewGuide = guide, _timeleftView = timeleft, _awardMarquee = marquee });
         root.AddComponent<CashOutInstance>().Icons.AddRange(targets.WalletIcons);
         root.GetComponent<CashOutManager>()!._cashOutView = targets.Overview;
         root.GetComponent<CashOutInstance>()!.CashOut = targets.Overview;

@@ -119,6 +119,7 @@ public static class GameScene
         WalletPagesDevState.Arrange(world);
         ChestDevState.Arrange(world, cashOut);
         SignViewDevState.Arrange(world, cashOut);
+        CashOutAwardMarqueeDevState.Arrange(world);
         GameDevState.Arrange(world);
         TipsLayout.Build(world);
     }
