@@ -44,6 +44,8 @@ public static class CashOutLayout
         var timeleft = TimeleftViewLayout.Build(root);
         timeleft.PayPalLogin = CurrencyCashViewLayout.Build(root, CashOutCurrency.Currency_PayPal); // over the panel that opens it
         TaskViewLayout.Build(root); // the forms lie under the popup
+        var awardRain = CashOutAwardRainLayout.Build(root);
+        var diamonds = CashOutDiamondLayout.Build(root);
         var (popupNode, popup) = ReceiveViewLayout.Build(root, targets.WalletIcons);
         var small = Ui.Stretch(root, "CashOutSmallView").Node.AddComponent<CashOutSmallView>();
         Aim(small, targets);
@@ -51,6 +53,11 @@ public static class CashOutLayout
         small.DATarget.GetComponent<RectTransform>()!.Place(new Vector2(0.5f, 0), new Vector2(10, 10), new Vector2(0, 60));
         root.AddComponent(new CashOutManager { _RecvieView = popupNode, NewGuide = guide, _timeleftView = timeleft });
         root.AddComponent<CashOutInstance>().Icons.AddRange(targets.WalletIcons);
+        root.GetComponent<CashOutManager>()!._awardRainView = awardRain;
+        root.GetComponent<CashOutManager>()!._diamondView = diamonds;
+        root.GetComponent<CashOutInstance>()!.DiamondView = diamonds;
+        CashOutAwardRainLayout.BuildButton(root.Find(FloatingButtonsLayout.HolderName)!);
+        CashOutDiamondLayout.BuildButton(root.Find(FloatingButtonsLayout.HolderName)!);
         return new CashOutUi(root, popupNode, popup, small);
     }
 
