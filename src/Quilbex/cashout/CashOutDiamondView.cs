@@ -128,6 +128,7 @@ public sealed class CashOutDiamondView : UITemplate, ICashOutDiamondView
             if (stage != Stage(i))
             {
                 settings.SetInt(StateKey + i, stage);
+                _targetDiamondCount[i] = FinalTarget;
                 Log.Information("{Tag} order {Order} reaches stage {Stage} at {Count} diamonds", TAG, i, stage, count);
             }
 

@@ -134,5 +134,35 @@ public sealed class AwardRainTests : IDisposable
         Assert.Equal(60, View.Dropped);
     }
 
+    [Fact]
+    public void The_button_comes_a_minute_after_the_mode_and_after_each_rain_and_a_tap_opens_the_rain()
+    {
+        var button = _t.World.Find("CashOutCanvas/FloatingButtons/" + CashOutAwardRainLayout.ButtonName + "Slot/" + CashOutAwardRainLayout.ButtonName)!;
+        MessageCenter.DispatchMessage(CashOutInfo.OpenCashOutView); // a second evaluation neither restarts nor doubles the wait
+        _t.Run(59);
+        Assert.False(button.ActiveSelf);
+        _t.Run(2);
+        Assert.True(button.ActiveSelf);
+
+        Assert.NotNull(_t.Table.Pointer.Click(button));
+        Assert.True(ViewNode.ActiveSelf);
+        Assert.False(button.ActiveSelf);
+        _t.Run(WholeRain + 59);
+        Assert.False(button.ActiveSelf);
+        _t.Run(2);
+        Assert.True(button.ActiveSelf);
+    }
+
+    [Fact]
+    public void With_the_mode_off_the_button_goes_and_does_not_come_back()
+    {
+        var button = _t.World.Find("CashOutCanvas/FloatingButtons/" + CashOutAwardRainLayout.ButtonName + "Slot/" + CashOutAwardRainLayout.ButtonName)!;
+        _t.Run(30);
+        CashOutManager.CashOutBool = false;
+        MessageCenter.DispatchMessage(CashOutInfo.IsCashOutBool, new MessageEntity(null, false));
+        _t.Run(60);
+        Assert.False(button.ActiveSelf);
+    }
+
     private static float FallSeconds() => CashOutAwardRainView.FallSeconds + 0.5f;
 }
