@@ -7,5 +7,7 @@ internal static class PanelPilots
 {
     public static IPanelPilot[] All(World world, int seed) =>
     [
+        new AwardRainPilot(world, seed),
+        new DiamondPilot(world, seed),
     ];
 }

@@ -113,6 +113,7 @@ public static class GameScene
         CashOutDevState.Arrange(world, cashOut);
         WalletDevState.Arrange(world);
         WidgetDevState.Arrange(world, cashOut);
+        RainDiamondDevState.Arrange(world, cashOut);
         GameDevState.Arrange(world);
         TipsLayout.Build(world);
     }
