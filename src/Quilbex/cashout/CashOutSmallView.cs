@@ -141,6 +141,7 @@ public sealed class CashOutSmallView : Component
             _paid = true;
             var credited = CashOutSdk.Current?.Collect(decision) ?? 0m;
             Log.Information("{Tag} credited {Credited} {Currency} for {Reason} ({Id})", TAG, credited, decision.currency, decision.reason, decision.Id);
+            Journal.Write("reward", ("currency", decision.currency), ("reason", decision.reason), ("result", "collected"), ("value", credited));
             MessageCenter.DispatchMessage(CashOutInfo.RefreshCash);
         }
 
