@@ -12,7 +12,7 @@ public sealed class CashOutInfoTests
         "OpenAwardRainView", "CloseAwardRainView", "OpenAwardMarqueeView", "ReasureChestsAnim", "SetRdmitemList",
         "OnClickCurrencyBtn", "CurrencyIsUnlocking", "OnClickRedeemBtn", "OpenCurrencyConditionView", "RefreshCash",
         "CloseCurrency", "IsCurrencyBtnOnClick", "SendReviewByItem", "IsTimeType", "AddOrderDeliveryShowAD",
-        "OpenShoppingView", "SetIphone12View",
+        "OpenShoppingView", "SetIphone12View", "OpenWalletHistory",
     ];
 
     [Fact]
