@@ -11,5 +11,7 @@ internal static class PanelPilots
         new GiftChestPilot(world),
         new SignViewPilot(world, seed),
         new CashOutAwardMarqueePilot(world, seed),
+        new AwardRainPilot(world, seed),
+        new DiamondPilot(world, seed),
     ];
 }

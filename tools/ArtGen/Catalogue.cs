@@ -20,6 +20,7 @@ public static class Catalogue
         new(English + "P1/EffectCoin", 64, 64, Coins.CashCoin),
         new(English + "P2/EffectCoin", 64, 64, Coins.GiftCardCoin),
         new(English + "P1/FlyCash", 240, 136, Coins.CashBill),
+        new(English + "UI/Diamond", 128, 128, Gems.Diamond),
 
         new(English + "Ribbon/Ribbon_1", 80, 128, Ribbons.Scaled(Ribbons.TwistedStrip, 40, 64)),
         new(English + "Ribbon/Ribbon_2", 112, 112, Ribbons.Scaled(Ribbons.WavyCurl, 56, 56)),

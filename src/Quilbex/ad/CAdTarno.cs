@@ -196,7 +196,7 @@ public sealed class CAdTarno : CAdBase, IRewardedVideoListener, IInterstitialLis
 
     /// <summary>
     /// A watched video while the cash-out layer is on: every live ad counter of the redemption tiers counts it, and the
-    /// order delivery, the 12-hour countdowns and the tier unlocking hear of it.
+    /// order delivery, the 12-hour countdowns and the tier unlocking hear of it, and the diamond collection counts it.
     /// </summary>
     private void CreditCashOut()
     {
@@ -206,6 +206,7 @@ public sealed class CAdTarno : CAdBase, IRewardedVideoListener, IInterstitialLis
         MessageCenter.DispatchMessage(CashOutInfo.AddOrderDeliveryShowAD);
         MessageCenter.DispatchMessage(CashOutInfo.IsTimeType);
         CashOutInstance.Instance.CurrencyIsUnlocking();
+        CashOutInstance.Instance.AddDamondCount();
     }
 
     public void onInterstitialAdShow(string placement)

@@ -45,7 +45,7 @@ internal sealed class CashOutAwardMarqueeTable : IDisposable
     public Node PanelNode => World.Find(Panel)!;
     public CashOutAwardMarquee Marquee => PanelNode.GetComponent<CashOutAwardMarquee>()!;
     public bool PanelShown => PanelNode.ActiveSelf;
-    public Node Button => World.Find(CashOutLayout.RootName + "/" + FloatingButtonsLayout.HolderName + "/AwardMarquee/" + CashOutAwardMarqueeLayout.ButtonName)!;
+    public Node Button => World.Find("GameCanvas/" + FloatingButtonsLayout.HolderName + "/AwardMarquee/" + CashOutAwardMarqueeLayout.ButtonName)!;
     public Node PopupNode => World.Find(Popup)!;
     public bool Ended => Store.GetInt(CashOutAwardMarqueeTasks.FinishKey) == 1;
 

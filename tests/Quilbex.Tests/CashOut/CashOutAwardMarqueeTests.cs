@@ -333,6 +333,7 @@ public sealed class CashOutAwardMarqueeTests
     public void The_floating_button_opens_the_panel_and_shakes_while_shown()
     {
         using var t = new CashOutAwardMarqueeTable();
+        t.Table.Start(2); // the players' choice would lie over the button
         var button = t.Button;
         Assert.True(button.ActiveSelf);
         float Angle() => button.LocalEulerAngles.Z is var z and > 180 ? z - 360 : button.LocalEulerAngles.Z;

@@ -52,7 +52,10 @@ internal sealed class CountDownTable : IDisposable
     public static string Localized(string key) => LanguageMgr.Instance.GetValueToKey(key);
 
     /// <summary>The toasts on screen now.</summary>
-    public List<string> Toasts() =>
+    public List<string> Toasts() => ToastsNow();
+
+    /// <summary>The toasts on screen now, in any scene.</summary>
+    public static List<string> ToastsNow() =>
         [.. TipsView.Instance.Node.Children.Where(c => c.Name == "TipsUI" && c.ActiveSelf && !c.IsDestroyed).Select(c => c.GetComponentInChildren<Text>()!.Value)];
 
     /// <summary>Counts every message of this name sent from now on.</summary>

@@ -70,9 +70,8 @@ public static class CashOutAwardMarqueeLayout
     }
 
     /// <summary>The floating button in its place of the column: a trophy on turning rays, "$1000" under it.</summary>
-    public static CashOutAwardMarqueeBtn BuildButton(Node root)
+    public static CashOutAwardMarqueeBtn BuildButton(Node holder)
     {
-        var holder = root.Find(FloatingButtonsLayout.HolderName) ?? FloatingButtonsLayout.Build(root);
         var slot = FloatingButtonsLayout.Slot(holder, FloatingSlot.AwardMarquee, "AwardMarquee");
         var button = Ui.Image(slot, ButtonName, new Color(1, 1, 1, 0), FloatingButtonsLayout.SlotSize).Node; // the touch area
         Rays(button, "Ribbon", FloatingButtonsLayout.SlotSize.X, Vector2.Zero);

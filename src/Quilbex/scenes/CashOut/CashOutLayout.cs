@@ -47,7 +47,6 @@ public static class CashOutLayout
         world.DontDestroyOnLoad(root);
         root.AddComponent(new LanguageTool { _colorTexts = [new ColorText { En = Skin.Ink }, new ColorText { En = Figures }] });
         var pages = CurrencyViewLayout.Build(root); // under the e-mail forms and the task list they open
-        CashOutChestBtnLayout.Build(targets.FloatingButtons);
         var timeleft = TimeleftViewLayout.Build(root);
         timeleft.PayPalLogin = CurrencyCashViewLayout.Build(root, CashOutCurrency.Currency_PayPal); // over the panel that opens it
         pages.PayPal._currencyLogin = timeleft.PayPalLogin as CurrencyCashView; // one PayPal form, whoever opens it
@@ -55,22 +54,38 @@ public static class CashOutLayout
         WalletHistoryLayout.Build(root);
         var chests = ReasureChestMrgLayout.Build(root, targets.WalletIcons);
         var sign = SignViewLayout.Build(root);
-        var signEntry = SignViewLayout.BuildEntry(targets.FloatingButtons, sign);
         var marquee = CashOutAwardMarqueeLayout.Build(root);
-        CashOutAwardMarqueeLayout.BuildButton(root);
+        var awardRain = CashOutAwardRainLayout.Build(root);
+        var diamonds = CashOutDiamondLayout.Build(root);
         var (popupNode, popup) = ReceiveViewLayout.Build(root, targets.WalletIcons);
         var small = Ui.Stretch(root, "CashOutSmallView").Node.AddComponent<CashOutSmallView>();
         Aim(small, targets);
         small.DATarget = Ui.Rect(root, "DiamondTarget", new Vector2(10, 10)).Node;
         small.DATarget.GetComponent<RectTransform>()!.Place(new Vector2(0.5f, 0), new Vector2(10, 10), new Vector2(0, 60));
-        root.AddComponent(new CashOutManager { _RecvieView = popupNode, NewGuide = guide, _timeleftView = timeleft });
-        root.GetComponent<CashOutManager>()!._cash = chests;
-        SignViewLayout.Wire(root.GetComponent<CashOutManager>()!, sign, signEntry);
-        root.AddComponent(new CashOutManager { _RecvieView = popupNode, NewGuide = guide, _timeleftView = timeleft, _awardMarquee = marquee });
-        root.AddComponent<CashOutInstance>().Icons.AddRange(targets.WalletIcons);
-        root.GetComponent<CashOutManager>()!._cashOutView = targets.Overview;
-        root.GetComponent<CashOutInstance>()!.CashOut = targets.Overview;
-        pages.HandTo(root.GetComponent<CashOutManager>()!, root.GetComponent<CashOutInstance>()!);
+
+        // The floating buttons stand on the scene's own column, in their places.
+        CashOutChestBtnLayout.Build(targets.FloatingButtons);
+        var signEntry = SignViewLayout.BuildEntry(targets.FloatingButtons, sign);
+        CashOutAwardMarqueeLayout.BuildButton(targets.FloatingButtons);
+        CashOutAwardRainLayout.BuildButton(targets.FloatingButtons);
+        CashOutDiamondLayout.BuildButton(targets.FloatingButtons);
+
+        var hub = root.AddComponent(new CashOutManager
+        {
+            _RecvieView = popupNode,
+            NewGuide = guide,
+            _timeleftView = timeleft,
+            _cashOutView = targets.Overview,
+            _cash = chests,
+            _awardMarquee = marquee,
+            _awardRainView = awardRain,
+            _diamondView = diamonds,
+        });
+        SignViewLayout.Wire(hub, sign, signEntry);
+        var instance = root.AddComponent<CashOutInstance>();
+        Aim(instance, targets);
+        instance.DiamondView = diamonds;
+        pages.HandTo(hub, instance);
         return new CashOutUi(root, popupNode, popup, small);
     }
 

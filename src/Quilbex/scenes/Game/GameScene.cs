@@ -120,6 +120,7 @@ public static class GameScene
         ChestDevState.Arrange(world, cashOut);
         SignViewDevState.Arrange(world, cashOut);
         CashOutAwardMarqueeDevState.Arrange(world);
+        RainDiamondDevState.Arrange(world, cashOut);
         GameDevState.Arrange(world);
         TipsLayout.Build(world);
     }
