@@ -12,7 +12,7 @@ internal sealed class DiamondPilot(World world, int seed) : IPanelPilot
     private const string Root = "CashOutCanvas/";
     private const string PanelPath = Root + "CashOutDiamondView";
     private const string FormPath = Root + "DiamondCurrencyCashView";
-    private const string ButtonPath = Root + "FloatingButtons/CashOutDiamondBtnSlot/CashOutDiamondBtn";
+    private const string ButtonPath = "GameCanvas/FloatingButtons/CashOutDiamondBtnSlot/CashOutDiamondBtn";
     private const string Address = "autopilot@example.com";
 
     private readonly Random _choices = new(seed ^ 0xD1A);

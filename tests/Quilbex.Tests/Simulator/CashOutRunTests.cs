@@ -17,6 +17,9 @@ public sealed class CashOutRunTests
         Assert.True(report.Tally.RewardResults.GetValueOrDefault("collected") > 0);
         foreach (var currency in new[] { "PayPal", "Amazon", "BTC" })
             Assert.Equal(report.Tally.Credited.GetValueOrDefault(currency), rig.CashReward.Balance(currency));
+        // The autopilot reached every floating button's panel and still played the games to their ends.
+        Assert.All(new[] { "AwardMarquee", "AwardRain", "Diamond", "GiftChest", "SignView" },
+            panel => Assert.True(report.Tally.PanelPresses.GetValueOrDefault(panel) > 0, panel + " was never pressed"));
     }
 
     [Fact]
