@@ -9,7 +9,7 @@ namespace Quilbex.Scenes.CashOut;
 /// <summary>
 /// Developer only, for screenshots, on the scripted service in memory of <see cref="CashOutDevState"/>:
 /// TILEVILLE_DEV_STATE=events-rain turns cash-out mode on and opens the award rain; events-diamond opens the diamond
-/// collection; events-buttons shows the floating buttons at once.
+/// collection; events-buttons starts a two-player game and shows every floating button at once.
 /// </summary>
 public static class RainDiamondDevState
 {
@@ -48,6 +48,8 @@ public static class RainDiamondDevState
                     break;
                 default:
                     World.FindObjectOfType<CashOutAwardRainBtn>(includeInactive: true)?.SetAwardRain();
+                    foreach (var button in World.FindObjectsOfType<CashOutBtn>(includeInactive: true)) button.Node.SetActive(true);
+                    World.Find("GameCanvas/SelectPlayerPanel/Players2")?.GetComponent<Button>()?.OnClick.Invoke();
                     break;
             }
         }
