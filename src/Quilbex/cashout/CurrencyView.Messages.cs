@@ -51,8 +51,10 @@ public sealed partial class CurrencyView
         if (store.HasKey(TierKey.EMail1(_currencyType)) && store.HasKey(TierKey.EMail2(_currencyType))) _currencyLogin.OnClickRedeemBtn3();
     }
 
+    // The condition view opens on the press; the check closes it again where the tier cannot go on.
     private void CheckConditions()
     {
+        _currency2.Node.SetActive(true);
         if (_currency2.SetCurrencyMoney(_currencyType, _moneyIndex)) _currency1.SetRdmitemList(_currencyType);
     }
 

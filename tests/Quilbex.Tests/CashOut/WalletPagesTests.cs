@@ -181,6 +181,27 @@ public sealed class WalletPagesTests : IDisposable
         Assert.True(content.GetComponent<RectTransform>()!.WorldRect.YMax >= rows[^1].YMax, "the last row hangs out of the list");
     }
 
+    [Theory]
+    [InlineData(5, true, true)] // submitted: the view shows its countdown and bars
+    [InlineData(0.5, true, false)] // too little: the toast, and the view goes again
+    [InlineData(5, false, false)] // no account bound: the e-mail form instead
+    public void Pressing_a_tier_opens_its_condition_view_where_the_tier_can_go_on(double balance, bool bound, bool shown)
+    {
+        _t.Tiers(PayPal, 1);
+        _t.Fund(PayPal, (decimal)balance);
+        if (bound)
+        {
+            _t.Store.SetString(TierKey.EMail1(PayPal), "a@example.com");
+            _t.Store.SetString(TierKey.EMail2(PayPal), "a@example.com");
+        }
+
+        _t.Open(PayPal);
+        _t.T.Table.Pointer.Click(_t.Page(PayPal)._currency1.Content.Find("0")!);
+        _t.T.Frame();
+
+        Assert.Equal(shown, _t.Page(PayPal)._currency2.Node.ActiveSelf);
+    }
+
     private void Phase(int index, DateTime start)
     {
         _t.Store.SetInt(TierKey.State(PayPal, index), 2);
