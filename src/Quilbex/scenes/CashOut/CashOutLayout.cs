@@ -44,6 +44,7 @@ public static class CashOutLayout
         var timeleft = TimeleftViewLayout.Build(root);
         timeleft.PayPalLogin = CurrencyCashViewLayout.Build(root, CashOutCurrency.Currency_PayPal); // over the panel that opens it
         TaskViewLayout.Build(root); // the forms lie under the popup
+        var iphone = Iphone12Layout.Build(root);
         var (popupNode, popup) = ReceiveViewLayout.Build(root, targets.WalletIcons);
         var small = Ui.Stretch(root, "CashOutSmallView").Node.AddComponent<CashOutSmallView>();
         Aim(small, targets);
@@ -51,6 +52,7 @@ public static class CashOutLayout
         small.DATarget.GetComponent<RectTransform>()!.Place(new Vector2(0.5f, 0), new Vector2(10, 10), new Vector2(0, 60));
         root.AddComponent(new CashOutManager { _RecvieView = popupNode, NewGuide = guide, _timeleftView = timeleft });
         root.AddComponent<CashOutInstance>().Icons.AddRange(targets.WalletIcons);
+        Iphone12Layout.Wire(root, iphone);
         return new CashOutUi(root, popupNode, popup, small);
     }
 

@@ -113,6 +113,7 @@ public static class GameScene
         CashOutDevState.Arrange(world, cashOut);
         WalletDevState.Arrange(world);
         WidgetDevState.Arrange(world, cashOut);
+        Iphone12DevState.Arrange(world);
         GameDevState.Arrange(world);
         TipsLayout.Build(world);
     }
