@@ -7,5 +7,6 @@ internal static class PanelPilots
 {
     public static IPanelPilot[] All(World world, int seed) =>
     [
+        new Iphone12Pilot(world, seed),
     ];
 }

@@ -43,12 +43,22 @@ public sealed partial class Iphone12Panel
 
     public int _multiple => _card?.Multiple ?? 1;
 
+    /// <summary>Pieces are on their way to the counter: the burst covers the panel until they arrive.</summary>
+    public bool Paying => _flying.Count > 0;
+
     /// <summary>
     /// Opens the card for a piece reward of <paramref name="state"/>; <paramref name="claim"/> claims its source once the
     /// pieces are earned. A reward the service refuses opens nothing and claims nothing.
     /// </summary>
     public void InitIphone12Ad(string currency, string state, Action? claim = null)
     {
+        if (_card is { AdPending: true } waiting)
+        {
+            // Replacing it would lose what its advertisement is about to pay.
+            Log.Information("{Tag} card {Reason} not opened: the advertisement of {Waiting} has not answered yet", TAG, state, waiting.Reason);
+            return;
+        }
+
         _card?.GiveUp();
         var card = _card = new Iphone12CardOpening(currency, state, claim);
         var decision = CashOutSdk.Current?.ShowDecision(currency, state);

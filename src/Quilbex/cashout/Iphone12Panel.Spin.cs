@@ -155,6 +155,6 @@ public sealed partial class Iphone12Panel
         CashOutInstance.Instance.OpenRecvieView(currency, reason, () => WaitToDoSomething.Instance.WaitForTimeToDo(0.5f, () =>
         {
             if (Node.ActiveInHierarchy) cashOutView?.SetActive(false);
-        }), null, false);
+        }), null, true); // the panel is a form, and its own prize may pass
     }
 }

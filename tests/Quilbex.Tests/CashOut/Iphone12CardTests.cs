@@ -103,5 +103,6 @@ public sealed class Iphone12CardTests
         t.OpenPanel();
         t.Run(Burst);
         Assert.Single(t.Pieces);
+        Assert.Single(t.Table.Events("reward"), e => e.GetProperty("result").GetString() == "collected"); // asked to collect once, not saved by the ledger
     }
 }

@@ -43,6 +43,7 @@ public static class Iphone12PanelLayout
         var sign = Sign(Section(content, "Sign", 1100, 330));
         var tasks = Tasks(Section(content, "Tasks", 1460, 5 * 128));
         var cardUi = Iphone12CardLayout.Build(panel);
+        panel.AddComponent<CashOutFormCount>(); // no board reward pops up over it
 
         return panel.AddComponent(new Iphone12Panel
         {
