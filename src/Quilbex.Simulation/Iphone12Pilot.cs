@@ -68,7 +68,7 @@ internal sealed class Iphone12Pilot(World world, int seed) : IPanelPilot
         if (panel._spinCount > 0) return Reveal(panel, panel.spinBtn.Node);
         if (_paidSpinTried) return null;
         _paidSpinTried = true;
-        return _choices.NextDouble() < 0.3 ? Reveal(panel, panel.spinBtn.Node) : null;
+        return _choices.NextDouble() < 0.5 ? Reveal(panel, panel.spinBtn.Node) : null;
     }
 
     private static Node Leave(Iphone12Panel panel) => panel.backBtn.Node;
