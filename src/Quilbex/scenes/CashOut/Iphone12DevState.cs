@@ -53,8 +53,8 @@ public static class Iphone12DevState
                 MessageCenter.DispatchMessage(CashOutInfo.IsCashOutBool, new MessageEntity(null, true));
             }
 
-            if (_frames == 5) World.FindObjectOfType<Iphone12View>()?.OnClick();
-            if (_frames != 8 || panel is null) return;
+            if (_frames == 30) World.FindObjectOfType<Iphone12View>()?.OnClick(); // the phone shows on the game screen first
+            if (_frames != 33 || panel is null) return;
             if (State == Spin) panel.spinBtn.OnClick.Invoke();
             if (State == Card) panel.InitIphone12Ad(CashOutCurrency.Currency_iPhone12, Iphone12Panel.SignReason(3));
         }
