@@ -13,5 +13,6 @@ internal static class PanelPilots
         new CashOutAwardMarqueePilot(world, seed),
         new AwardRainPilot(world, seed),
         new DiamondPilot(world, seed),
+        new Iphone12Pilot(world, seed),
     ];
 }

@@ -100,5 +100,18 @@ public static class Catalogue
         new(English + "UI/Chest", 200, 200, Chests.Chest),
         new(English + "UI/Check", 96, 96, SignViewIcons.Check),
         new(English + "UI/OnlineClock", 160, 160, SignViewIcons.OnlineClock),
+
+        new(English + "Iphone12/Phone", 200, 260, PhonePuzzle.Phone),
+        new(English + "Iphone12/Piece", 128, 128, PhonePuzzle.Piece),
+        new(English + "Iphone12/Cash1", 160, 160, PhonePuzzle.CashPrize(1)),
+        new(English + "Iphone12/Cash2", 160, 160, PhonePuzzle.CashPrize(2)),
+        new(English + "Iphone12/Cash3", 160, 160, PhonePuzzle.CashPrize(3)),
+        new(English + "Iphone12/Cash4", 160, 160, PhonePuzzle.CashPrize(4)),
+        new(English + "Iphone12/Pieces1", 160, 160, PhonePuzzle.PiecePrize(1)),
+        new(English + "Iphone12/Pieces2", 160, 160, PhonePuzzle.PiecePrize(2)),
+        new(English + "Iphone12/Pieces3", 160, 160, PhonePuzzle.PiecePrize(3)),
+        new(English + "Iphone12/Pieces4", 160, 160, PhonePuzzle.PiecePrize(4)),
+        new(English + "Iphone12/SpinButton", 200, 200, PhonePuzzle.SpinButton),
+        new(English + "Iphone12/DayMark", 96, 96, PhonePuzzle.DayMark),
     ];
 }

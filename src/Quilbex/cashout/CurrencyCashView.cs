@@ -111,7 +111,8 @@ public sealed partial class CurrencyCashView : Component, ICurrencyCashView
         }
 
         Node.SetActive(false);
-        MessageCenter.DispatchMessage(CashOutInfo.OpenCurrencyConditionView);
+        if (_isIPhone12) SubmitIphone12Order(email, account);
+        else MessageCenter.DispatchMessage(CashOutInfo.OpenCurrencyConditionView);
     }
 
     private void OnClickReconfirmYes()

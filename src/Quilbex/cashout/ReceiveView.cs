@@ -123,10 +123,10 @@ public sealed partial class ReceiveView : Component
     }
 
     /// <summary>The multiplier a collection rule puts on a decision's value.</summary>
-    private static int MultipleOf(PickCondition rule) => rule == PickCondition.doubleRule ? 2 : 1;
+    internal static int MultipleOf(PickCondition rule) => rule == PickCondition.doubleRule ? 2 : 1;
 
     /// <summary>A collection rule that asks for an advertisement first.</summary>
-    private static bool NeedsAd(PickCondition rule) => rule is PickCondition.ad or PickCondition.doubleRule;
+    internal static bool NeedsAd(PickCondition rule) => rule is PickCondition.ad or PickCondition.doubleRule;
 
     /// <summary>Asks the service about the current reward and presents it by its collection rule.</summary>
     private void GetRedeem()

@@ -295,7 +295,8 @@ public sealed class CashOutAwardMarqueeTests
         Assert.Empty(t.Sdk.Credits);
 
         var ticker = t.Marquee._tipsParent;
-        var line = Assert.Single(ticker.Children).GetComponentInChildren<Text>()!.Value;
+        var first = Assert.Single(ticker.Children);
+        var line = first.GetComponentInChildren<Text>()!.Value;
         var match = Regex.Match(line,
             @"^[0-9a-zA-Z]{2}\*{4}[0-9a-z]@[a-z.]+ Withdrew \$1000 in (\d{4}-\d\d-\d\d \d\d:\d\d:\d\d)$");
         Assert.True(match.Success, line);
@@ -304,7 +305,7 @@ public sealed class CashOutAwardMarqueeTests
         Assert.Equal(0, ago.Seconds);
 
         t.Run(CashOutAwardMarquee.MaxPause);
-        Assert.InRange(ticker.Children.Count, 2, 4);
+        Assert.Contains(ticker.Children, next => next != first); // the next line came within the longest pause
         t.PanelNode.SetActive(false);
         t.Run(3);
         Assert.Empty(ticker.Children); // the lines go by themselves

@@ -1,3 +1,4 @@
+using Quilbex.Partners;
 using Quilbex.Simulation;
 
 namespace Quilbex.Tests.Simulator;
@@ -13,7 +14,9 @@ public sealed class CashOutRunTests
 
         Assert.False(report.Failed, string.Join(Environment.NewLine, report.Tally.Errors));
         Assert.Equal(3, report.Tally.Ended);
-        Assert.All(new[] { "FreePP", "FreeAM", "FreeBT" }, reason => Assert.Equal(1, report.Tally.RewardReasons.GetValueOrDefault(reason)));
+        // Asked again while a form turned the request away, each free reward of the first game is credited once.
+        var credits = rig.CashReward.History().Where(e => e.Kind == LedgerEntry.Credit).ToList();
+        Assert.All(new[] { "FreePP", "FreeAM", "FreeBT" }, reason => Assert.Single(credits, e => e.What == reason));
         Assert.True(report.Tally.RewardResults.GetValueOrDefault("collected") > 0);
         foreach (var currency in new[] { "PayPal", "Amazon", "BTC" })
             Assert.Equal(report.Tally.Credited.GetValueOrDefault(currency), rig.CashReward.Balance(currency));

@@ -33,6 +33,9 @@ internal sealed class SimulationRig : IDisposable
 
     public World World { get; }
 
+    /// <summary>The run's data folder, where a test may leave files that override the shipped ones before it plays.</summary>
+    public string DataFolder => _folder.File("data");
+
     /// <summary>The cash-reward stand-in the run credits, with its ledger.</summary>
     public ICashRewardSdk CashReward => _services.CashReward;
 

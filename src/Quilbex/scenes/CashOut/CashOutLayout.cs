@@ -57,6 +57,7 @@ public static class CashOutLayout
         var marquee = CashOutAwardMarqueeLayout.Build(root);
         var awardRain = CashOutAwardRainLayout.Build(root);
         var diamonds = CashOutDiamondLayout.Build(root);
+        var iphone = Iphone12Layout.Build(root, targets.FloatingButtons);
         var (popupNode, popup) = ReceiveViewLayout.Build(root, targets.WalletIcons);
         var small = Ui.Stretch(root, "CashOutSmallView").Node.AddComponent<CashOutSmallView>();
         Aim(small, targets);
@@ -80,11 +81,13 @@ public static class CashOutLayout
             _awardMarquee = marquee,
             _awardRainView = awardRain,
             _diamondView = diamonds,
+            _Iphone12View = iphone.View.Node,
         });
         SignViewLayout.Wire(hub, sign, signEntry);
         var instance = root.AddComponent<CashOutInstance>();
         Aim(instance, targets);
         instance.DiamondView = diamonds;
+        instance.Iphone12 = iphone.View.Node;
         pages.HandTo(hub, instance);
         return new CashOutUi(root, popupNode, popup, small);
     }

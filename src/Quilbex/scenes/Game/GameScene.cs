@@ -121,6 +121,7 @@ public static class GameScene
         SignViewDevState.Arrange(world, cashOut);
         CashOutAwardMarqueeDevState.Arrange(world);
         RainDiamondDevState.Arrange(world, cashOut);
+        Iphone12DevState.Arrange(world);
         GameDevState.Arrange(world);
         TipsLayout.Build(world);
     }
