@@ -64,4 +64,18 @@ public sealed class Iphone12TaskTests
         Assert.Equal(acquire, t.Panel._acquireBtn.Interactable);
         Assert.Equal(text, t.Panel._fillText.Value);
     }
+
+    [Fact]
+    public void The_iPhone_condition_view_shows_one_bar_for_each_condition_of_the_item_and_hides_the_money_bar()
+    {
+        using var t = new Iphone12Table(level: 10);
+        var view = t.World.FindObjectsOfType<CurrencyConditionView>(includeInactive: true).Single(v => v._IPhoneBool);
+        Assert.Equal(t.Holder, view.Node.Parent);
+
+        view.Node.SetActive(true);
+        t.Frame();
+
+        var bars = view.Node.GetComponentsInChildren<CurrencyProgressbar>().Where(b => b.Node.ActiveInHierarchy).ToList();
+        Assert.Equal(2, bars.Count); // the item's active days and its videos; the template's money bar stays hidden
+    }
 }

@@ -47,6 +47,7 @@ public static class CurrencyConditionViewLayout
         panel.AddComponent<CashOutFormCount>();
         return panel.AddComponent(new CurrencyConditionView
         {
+            _IPhoneBool = currency == CashOutCurrency.Currency_iPhone12,
             _currencyMoney = money,
             _myCashText = myCash,
             _redeemBtn = redeem,

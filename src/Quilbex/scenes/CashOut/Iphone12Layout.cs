@@ -34,9 +34,9 @@ public static class Iphone12Layout
     }
 
     /// <summary>
-    /// The iPhone's condition view over the panel: the one place it is made. Its redeem sends "OnClickRedeemBtn", which
-    /// the widget answers with the shopping form while the panel is shown; the view marks itself as the iPhone's
-    /// instance once the condition view carries that mark.
+    /// The iPhone's condition view over the panel: the one place it is made, marked as the iPhone's instance (it shows
+    /// the item's condition bars when shown). Its redeem sends "OnClickRedeemBtn", which the widget answers with the
+    /// shopping form while the panel is shown.
     /// </summary>
     private static CurrencyConditionView ConditionView(Node holder) => CurrencyConditionViewLayout.Build(holder, CashOutCurrency.Currency_iPhone12);
 }
