@@ -86,8 +86,7 @@ internal sealed class CashOutAwardMarqueeTable : IDisposable
     public void PressInPopup(string path) => Press(World.Find(Popup + "/" + path) ?? throw new InvalidOperationException("No " + path));
 
     /// <summary>The toasts on screen now.</summary>
-    public List<string> Toasts() =>
-        [.. TipsView.Instance.Node.Children.Where(c => c.Name == "TipsUI" && c.ActiveSelf && !c.IsDestroyed).Select(c => c.GetComponentInChildren<Text>()!.Value)];
+    public List<string> Toasts() => CountDownTable.ToastsNow();
 
     /// <summary>Counts every message of this name sent from now on.</summary>
     public Func<int> Count(string name)
