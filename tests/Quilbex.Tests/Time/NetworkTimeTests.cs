@@ -12,15 +12,24 @@ public sealed class NetworkTimeTests : IDisposable
 
     private readonly AdWorld _w = new();
     private readonly Action<Action> _realTicker = TimestampNetwork.StartTicker;
+    private readonly Func<long> _realMonotonic = TimestampNetwork.Monotonic;
     private int _tickersStarted;
+    private long _monotonic;
 
-    public NetworkTimeTests() => TimestampNetwork.StartTicker = _ => _tickersStarted++; // the test ticks by hand
+    public NetworkTimeTests()
+    {
+        TimestampNetwork.StartTicker = _ => _tickersStarted++; // the test ticks by hand
+        TimestampNetwork.Monotonic = () => Interlocked.Read(ref _monotonic);
+    }
 
     public void Dispose()
     {
         TimestampNetwork.StartTicker = _realTicker;
+        TimestampNetwork.Monotonic = _realMonotonic;
         _w.Dispose();
     }
+
+    private void Elapse(double seconds) => Interlocked.Add(ref _monotonic, (long)(seconds * System.Diagnostics.Stopwatch.Frequency));
 
     [Fact]
     public void Without_a_time_server_the_device_clock_stays_and_the_failure_is_logged()
@@ -59,7 +68,12 @@ public sealed class NetworkTimeTests : IDisposable
         var clock = TimestampNetwork.Instance;
         clock.Tick(); // nothing to advance yet
         clock.OnNetworkTime(Received);
-        for (var i = 0; i < 10; i++) clock.Tick();
+        for (var i = 0; i < 10; i++)
+        {
+            Elapse(1);
+            clock.Tick();
+        }
+
         _w.Clock.Advance(TimeSpan.FromDays(3));
 
         Assert.Equal(DateTimeUtil.GetTime(Received).AddSeconds(10), clock.getDataTimeNetwork());
@@ -80,12 +94,31 @@ public sealed class NetworkTimeTests : IDisposable
 
         var ticker = new Thread(() =>
         {
-            for (var i = 0; i < 10_000; i++) clock.Tick();
+            for (var i = 0; i < 10_000; i++)
+            {
+                Elapse(1);
+                clock.Tick();
+            }
         });
         ticker.Start();
         while (ticker.IsAlive) Assert.InRange(clock.getDataTimeNetwork(), start, start.AddSeconds(10_000));
         ticker.Join();
 
         Assert.Equal(start.AddSeconds(10_000), clock.getDataTimeNetwork());
+    }
+
+    [Theory]
+    [InlineData(0.4, 0)] // a tick that comes early shows no second that has not passed
+    [InlineData(2.9, 2)] // late ticks lose nothing
+    [InlineData(300, 300)] // a process stopped for five minutes gets no ticks: the next one finds the clock right
+    public void Each_tick_shows_the_whole_seconds_the_monotonic_clock_has_run_since_the_time_came(double elapsed, int shown)
+    {
+        var clock = TimestampNetwork.Instance;
+        clock.OnNetworkTime(Received);
+        Elapse(elapsed);
+        _w.Clock.Advance(TimeSpan.FromHours(-2)); // the device clock moved back meanwhile
+        clock.Tick();
+
+        Assert.Equal(DateTimeUtil.GetTime(Received).AddSeconds(shown), clock.getDataTimeNetwork());
     }
 }

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Globalization;
 using Quilbex.Analytics;
 using Serilog;
@@ -6,8 +7,10 @@ namespace Quilbex.ToolUtil;
 
 /// <summary>
 /// A clock the player cannot move by changing the device's date: the cash-reward service's network time, asked
-/// for once on the first frame and then advanced by a one-second ticker. Until it arrives, readers get the device
-/// clock. The ticker runs on its own thread, so the clock value is read and advanced under one lock.
+/// for once on the first frame, then moved on once a second by a ticker to the received time plus the time the
+/// system's monotonic clock has run since it came. Counting elapsed time rather than ticks keeps it right when ticks
+/// come late or not at all (a process stopped for minutes gets none). Until it arrives, readers get the device clock.
+/// The ticker runs on its own thread, so the clock value is read and moved under one lock.
 /// </summary>
 public sealed class TimestampNetwork : SingletonNode<TimestampNetwork>
 {
@@ -20,10 +23,15 @@ public sealed class TimestampNetwork : SingletonNode<TimestampNetwork>
     private readonly Lock _clock = new();
     private long _timestampNetwork;
     private DateTime _dateTimeNetwork;
+    private DateTime _received;
+    private long _receivedAt;
     private bool _isTime;
 
     /// <summary>Starts the process's one ticker with its tick step; tests swap it and drive <see cref="Tick"/> themselves.</summary>
     internal static Action<Action> StartTicker { get; set; } = StartTickerOnce;
+
+    /// <summary>The system's monotonic clock in <see cref="Stopwatch.Frequency"/> ticks; tests steer it.</summary>
+    internal static Func<long> Monotonic { get; set; } = Stopwatch.GetTimestamp;
 
     /// <summary>The network time as received (Unix seconds); 0 until it arrives.</summary>
     public long timestampNetwork
@@ -82,7 +90,8 @@ public sealed class TimestampNetwork : SingletonNode<TimestampNetwork>
         lock (_clock)
         {
             _timestampNetwork = timestamp;
-            _dateTimeNetwork = time;
+            _dateTimeNetwork = _received = time;
+            _receivedAt = Monotonic();
         }
 
         Log.Information("{Tag} GetTimestampFromNetwork timeStr:{Time}", TAG, time.ToString("yyyy-MM-dd HH:mm:ss", CultureInfo.InvariantCulture));
@@ -94,12 +103,14 @@ public sealed class TimestampNetwork : SingletonNode<TimestampNetwork>
     private static void OnNetworkTimeFailed(long code, string errorMsg) =>
         Log.Information("{Tag} GetTimestampFromNetwork code:{Code} errorMsg:{Message}", TAG, code, errorMsg);
 
-    /// <summary>One second of the running clock; nothing before the network time has arrived.</summary>
+    /// <summary>Moves the running clock on to the received time plus the monotonic time since; nothing before it has arrived.</summary>
     internal void Tick()
     {
         lock (_clock)
         {
-            if (_timestampNetwork > 0) _dateTimeNetwork = _dateTimeNetwork.AddSeconds(1);
+            if (_timestampNetwork == 0) return;
+            var elapsed = TimeSpan.FromSeconds((Monotonic() - _receivedAt) / (double)Stopwatch.Frequency);
+            _dateTimeNetwork = _received + TimeSpan.FromSeconds(Math.Floor(elapsed.TotalSeconds)); // whole seconds, as shown
         }
     }
 
