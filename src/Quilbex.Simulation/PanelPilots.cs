@@ -13,6 +13,7 @@ internal static class PanelPilots
         new CashOutAwardMarqueePilot(world, seed),
         new AwardRainPilot(world, seed),
         new DiamondPilot(world, seed),
+        new WalletPilot(world, seed),
         new Iphone12Pilot(world, seed),
     ];
 }

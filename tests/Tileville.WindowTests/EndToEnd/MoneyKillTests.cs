@@ -1,0 +1,89 @@
+using Microsoft.Data.Sqlite;
+using Tileville.WindowTests.Support;
+using Xunit.Abstractions;
+
+namespace Tileville.WindowTests.EndToEnd;
+
+/// <summary>
+/// SIGKILL at random moments of games played by the autopilot with the reward layer on (rewards collected, tiers
+/// submitted, BTC exchanged, the game saved), over and over in a few data folders at once. After each kill the money
+/// ledger passes SQLite's integrity check, every credit answers one decision, no balance is below nothing, no item
+/// has two open requests of one account, and every tier's state and progress were written together.
+/// </summary>
+public sealed class MoneyKillTests(ITestOutputHelper output) : IDisposable
+{
+    private const int Lanes = 4;
+    private const int KillsPerLane = 50;
+    private const int MostRowsBeforeKill = 40;
+    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(20);
+
+    private readonly TempFolder _temp = new();
+
+    private sealed record LaneResult(int Kills, int Grown, long Requests, long Exchanges, List<string> Failures);
+
+    [Fact]
+    public void Killing_the_app_while_it_credits_and_redeems_never_loses_or_doubles_money()
+    {
+        var lanes = Enumerable.Range(0, Lanes).AsParallel().WithDegreeOfParallelism(Lanes).Select(RunLane).ToList();
+
+        var failures = lanes.SelectMany(l => l.Failures).ToList();
+        var (kills, grown) = (lanes.Sum(l => l.Kills), lanes.Sum(l => l.Grown));
+        var (requests, exchanges) = (lanes.Sum(l => l.Requests), lanes.Sum(l => l.Exchanges));
+        output.WriteLine($"kills {kills}, survived {kills - failures.Count}; the ledger grew between {grown} of them; {requests} requests filed, {exchanges} of them exchanges");
+        Assert.True(failures.Count == 0, string.Join("\n", failures.Take(10)));
+        Assert.Equal(Lanes * KillsPerLane, kills);
+        // The kills must fall while money moves, not only in start-ups: the ledger grows between most of them.
+        Assert.True(grown > kills / 2, $"the ledger grew between only {grown} of {kills} kills");
+        Assert.True(requests > Lanes && exchanges > 0, "the kills fell where no tier was submitted or no exchange made");
+    }
+
+    private LaneResult RunLane(int lane)
+    {
+        var random = new Random(lane);
+        var data = Directory.CreateDirectory(Path.Combine(_temp.Path, "lane" + lane)).FullName;
+        var failures = new List<string>();
+        var grown = 0;
+        for (var kill = 0; kill < KillsPerLane; kill++)
+        {
+            var before = Rows(data);
+            var seed = (lane * 1000 + kill).ToString(System.Globalization.CultureInfo.InvariantCulture);
+            using (var app = AppProcess.Start(data, null, "--headless", "--autoplay", "--players", "4", "--games", "100000", "--cashout", "on", "--seed", seed, "--data-dir", data))
+            {
+                // Placed by what the ledger shows, not by the clock: a number of rows written since this start.
+                WaitForRows(data, before + random.Next(1, MostRowsBeforeKill + 1));
+                if (app.HasExited) failures.Add($"lane {lane} run {kill} ended by itself:\n{app.Output}");
+                app.KillNow();
+            }
+
+            if (Rows(data) > before) grown++;
+            failures.AddRange(MoneyCheck.Problems(data).Select(p => $"lane {lane} after kill {kill}: {p}"));
+        }
+
+        using var ledger = MoneyCheck.Open(data);
+        return new LaneResult(KillsPerLane, grown, MoneyCheck.Scalar<long>(ledger, "SELECT count(*) FROM requests"),
+            MoneyCheck.Scalar<long>(ledger, "SELECT count(*) FROM requests WHERE state = 'exchanged'"), failures);
+    }
+
+    private static void WaitForRows(string data, long rows)
+    {
+        var waited = System.Diagnostics.Stopwatch.StartNew();
+        while (Rows(data) < rows && waited.Elapsed < Patience) Thread.Sleep(5);
+    }
+
+    /// <summary>Credits and requests in the ledger now; 0 before it exists.</summary>
+    private static long Rows(string data)
+    {
+        if (!File.Exists(MoneyCheck.LedgerPath(data))) return 0;
+        try
+        {
+            using var ledger = MoneyCheck.Open(data);
+            return MoneyCheck.Scalar<long>(ledger, "SELECT (SELECT count(*) FROM credits) + (SELECT count(*) FROM requests)");
+        }
+        catch (SqliteException)
+        {
+            return 0; // the first start has not made its tables yet
+        }
+    }
+
+    public void Dispose() => _temp.Dispose();
+}
