@@ -6,7 +6,7 @@ namespace Quilbex.Engine;
 internal sealed class SettingsFileDamagedException(string reason, Exception? inner = null) : Exception(reason, inner);
 
 /// <summary>Keeps a damaged store file for inspection by renaming it, with its -wal and -shm companions.</summary>
-internal static class DamagedStore
+public static class DamagedStore
 {
     private static readonly string[] Companions = ["-wal", "-shm"];
 

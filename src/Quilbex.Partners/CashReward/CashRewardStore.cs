@@ -1,5 +1,6 @@
 using System.Globalization;
 using Microsoft.Data.Sqlite;
+using Quilbex.Engine;
 
 namespace Quilbex.Partners;
 
@@ -14,15 +15,9 @@ internal sealed partial class CashRewardStore : IDisposable
 
     private readonly SqliteConnection _connection;
 
-    public CashRewardStore(string path)
+    private CashRewardStore(SqliteConnection connection)
     {
-        _connection = new SqliteConnection(new SqliteConnectionStringBuilder
-        {
-            DataSource = path,
-            Mode = SqliteOpenMode.ReadWriteCreate,
-            Pooling = false, // closing must release the file
-        }.ToString());
-        _connection.Open();
+        _connection = connection;
         Execute("PRAGMA journal_mode=WAL;");
         Execute("PRAGMA synchronous=FULL;");
         Execute("CREATE TABLE IF NOT EXISTS int_store (key TEXT PRIMARY KEY NOT NULL, value INTEGER NOT NULL);");
@@ -30,6 +25,56 @@ internal sealed partial class CashRewardStore : IDisposable
         Execute(LedgerSchema);
         Execute(RequestsSchema);
         Execute(ActiveDaysSchema);
+    }
+
+    /// <summary>
+    /// Opens the ledger at <paramref name="path"/>, creating it when absent. A file that is no SQLite database or fails
+    /// its quick check is moved aside as it was found (with its -wal and -shm files), so what it held can still be
+    /// recovered by hand, logged as an error, and replaced by an empty ledger: the game goes on rather than failing
+    /// at every reward.
+    /// </summary>
+    public static CashRewardStore Open(string path, DateTime utcNow)
+    {
+        try
+        {
+            return OpenChecked(path);
+        }
+        catch (SqliteException e) when (e.SqliteErrorCode is SqliteNotADatabase or SqliteCorrupt)
+        {
+            var aside = DamagedStore.MoveAside(path, utcNow);
+            Serilog.Log.Error("<CashReward> the money ledger {Path} is damaged ({Reason}); kept it as {Aside} and started an empty one", path, e.Message, aside);
+            return OpenChecked(path);
+        }
+    }
+
+    private const int SqliteCorrupt = 11;
+    private const int SqliteNotADatabase = 26;
+
+    private static CashRewardStore OpenChecked(string path)
+    {
+        var connection = new SqliteConnection(new SqliteConnectionStringBuilder
+        {
+            DataSource = path,
+            Mode = SqliteOpenMode.ReadWriteCreate,
+            Pooling = false, // closing must release the file
+        }.ToString());
+        try
+        {
+            connection.Open();
+            using (var check = connection.CreateCommand())
+            {
+                check.CommandText = "PRAGMA quick_check;";
+                var found = check.ExecuteScalar() as string;
+                if (found != "ok") throw new SqliteException($"quick check: {found}", SqliteCorrupt);
+            }
+
+            return new CashRewardStore(connection);
+        }
+        catch
+        {
+            connection.Dispose();
+            throw;
+        }
     }
 
     public int GetInt(string key, int defaultValue)

@@ -21,7 +21,7 @@ public sealed partial class LocalCashRewardSdk : ICashRewardSdk, IDisposable
     {
         _world = world;
         _settings = settings;
-        _store = new(() => new CashRewardStore(Path.Combine(dataFolder, CashRewardStore.FileName)));
+        _store = new(() => CashRewardStore.Open(Path.Combine(dataFolder, CashRewardStore.FileName), world.Clock.UtcNow));
         _rules = new(() => rules ?? CashRewardRulesLoader.Load(dataFolder));
     }
 

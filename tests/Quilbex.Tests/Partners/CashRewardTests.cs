@@ -69,6 +69,34 @@ public sealed class CashRewardTests
         Assert.Equal(2, reopened.LifetimeAdCount);
     }
 
+    [Theory]
+    [InlineData("garbage")] // no SQLite file at all
+    [InlineData("torn")] // a ledger cut short: its pages fail the check
+    public void A_damaged_ledger_is_kept_aside_as_found_and_an_empty_one_serves(string damage)
+    {
+        using var t = new TestWorld();
+        using var folder = new TempFolder();
+        var path = Path.Combine(folder.Path, CashRewardStore.FileName);
+        using (var sdk = new LocalCashRewardSdk(t.World, new CashRewardSettings(), folder.Path))
+        {
+            for (var i = 0; i < 200; i++) sdk.AddInt("key" + i, i);
+        }
+
+        var bytes = File.ReadAllBytes(path);
+        var damaged = damage == "garbage" ? [.. Enumerable.Range(0, 5000).Select(i => (byte)(i * 37))] : bytes[..(bytes.Length / 2)];
+        if (damage == "torn") Array.Fill(damaged, (byte)0xEE, 4096, Math.Min(1024, damaged.Length - 4096));
+        File.WriteAllBytes(path, damaged);
+
+        using var log = new CapturedLog();
+        using var reopened = new LocalCashRewardSdk(t.World, new CashRewardSettings(), folder.Path);
+        Assert.Equal(0, reopened.GetInt("key5", 0)); // an empty ledger, working
+        reopened.AddInt("key5", 1);
+        Assert.Equal(1, reopened.GetInt("key5", 0));
+        var aside = Assert.Single(Directory.GetFiles(folder.Path, CashRewardStore.FileName + ".damaged-*"));
+        Assert.Equal(damaged, File.ReadAllBytes(aside)); // kept as it was found
+        Assert.Contains(log.Events, e => e.Level == Serilog.Events.LogEventLevel.Error && e.RenderMessage().Contains("damaged"));
+    }
+
     [Fact]
     public void Each_add_is_committed_before_it_returns()
     {
