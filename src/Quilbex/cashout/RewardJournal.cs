@@ -4,7 +4,7 @@ using Quilbex.Partners;
 namespace Quilbex.CashOut;
 
 /// <summary>
-/// The journal's line for a reward credited without the popup (a chest's coins, a small coin): the same "reward"
+/// The journal's line for a reward credited without the popup (a chest's coins, a small coin, an exchange's bitcoin): the same "reward"
 /// event the popup writes, so the journal accounts for every credit the ledger holds.
 /// </summary>
 public static class RewardJournal

@@ -18,10 +18,11 @@ public sealed class CashOutRunTests
         var credits = rig.CashReward.History().Where(e => e.Kind == LedgerEntry.Credit).ToList();
         Assert.All(new[] { "FreePP", "FreeAM", "FreeBT" }, reason => Assert.Single(credits, e => e.What == reason));
         Assert.True(report.Tally.RewardResults.GetValueOrDefault("collected") > 0);
+        // The autopilot also redeems, so the ledger's credits, not its balances, are what the journal's credits add up to.
         foreach (var currency in new[] { "PayPal", "Amazon", "BTC" })
-            Assert.Equal(report.Tally.Credited.GetValueOrDefault(currency), rig.CashReward.Balance(currency));
+            Assert.Equal(report.Tally.Credited.GetValueOrDefault(currency), credits.Where(e => e.Currency == currency).Sum(e => e.Amount));
         // The autopilot reached every floating button's panel and still played the games to their ends.
-        Assert.All(new[] { "AwardMarquee", "AwardRain", "Diamond", "GiftChest", "SignView" },
+        Assert.All(new[] { "AwardMarquee", "AwardRain", "Diamond", "GiftChest", "SignView", "Wallet" },
             panel => Assert.True(report.Tally.PanelPresses.GetValueOrDefault(panel) > 0, panel + " was never pressed"));
     }
 
