@@ -42,6 +42,20 @@ public sealed class CountDownTests : IDisposable
     }
 
     [Theory]
+    [InlineData(3)]
+    [InlineData(-3)]
+    public void Moving_the_device_clock_by_days_neither_shortens_nor_lengthens_the_phase(int days)
+    {
+        var countDown = Shown();
+        CountDownTable.At(Ten + new TimeSpan(1, 30, 15));
+        ((VirtualClock)_t.World.Clock).Advance(TimeSpan.FromDays(days));
+        _t.Frame();
+
+        Assert.Equal(CountDownTable.Localized(CurrencyCountDown.CaptionKey) + _t.Figures(" 10h29m45s"), countDown.Node.GetComponent<Text>()!.Value);
+        Assert.True(_t.Store.HasKey(ProgressKey));
+    }
+
+    [Theory]
     [InlineData(12, 0, 0)]
     [InlineData(12, 0, 1)]
     public void When_the_12_hours_end_on_screen_it_shows_00h00m00s_clears_the_tier_hides_and_toasts_once(int h, int m, int s)

@@ -89,6 +89,22 @@ public sealed class TimeleftTests : IDisposable
     }
 
     [Theory]
+    [InlineData(2)]
+    [InlineData(-2)]
+    public void Moving_the_device_clock_by_days_neither_ends_nor_lengthens_the_first_wait(int days)
+    {
+        BindEMail();
+        CountDownTable.At(new DateTime(2021, 1, 2, 9, 59, 59, DateTimeKind.Local));
+        ((VirtualClock)_t.World.Clock).Advance(TimeSpan.FromDays(days));
+
+        OpenPaypalView();
+        _t.Run(1);
+
+        Assert.False(_paypalPage.ActiveSelf); // a second of the day is left by the network clock, whatever the device says
+        Assert.True(Panel.ActiveSelf);
+    }
+
+    [Theory]
     [InlineData(10, 10, true)]
     [InlineData(9.99, 10, false)]
     [InlineData(50, 0, false)]
