@@ -55,6 +55,18 @@ public sealed class EventSystem
         return null;
     }
 
+    /// <summary>Whether a press at the centre of <paramref name="target"/>'s rect would reach it (or a child of it), nothing lying over it.</summary>
+    public bool Reaches(Node target)
+    {
+        if (target.GetComponent<RectTransform>() is not { } rect) return false;
+        for (var node = Raycast(rect.Quad.Center)?.Node; node is not null; node = node.Parent)
+        {
+            if (node == target) return true;
+        }
+
+        return false;
+    }
+
     /// <summary>Whether the UI would take a press at this point (so the board below should not).</summary>
     public bool IsOverUi(Vector2 point) => Raycast(point) is not null;
 

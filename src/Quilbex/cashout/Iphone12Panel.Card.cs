@@ -192,6 +192,7 @@ public sealed partial class Iphone12Panel
         _flying.Remove(card);
         decision.value *= card.Multiple;
         var credited = CashOutSdk.Current?.Collect(decision) ?? 0m;
+        GameTally.CountReward(card.Currency, credited);
         Log.Information("{Tag} credited {Credited} pieces for {Reason} (decision {Id}, x{Multiple})", TAG, credited, card.Reason, decision.Id, card.Multiple);
         Journal.Write("reward", ("currency", card.Currency), ("reason", card.Reason), ("result", "collected"), ("value", credited));
         MessageCenter.DispatchMessage(CashOutInfo.RefreshCash);

@@ -172,6 +172,7 @@ public sealed partial class ReceiveView
     {
         decision.value *= multiple;
         var credited = CashOutSdk.Current?.Collect(decision) ?? 0m;
+        GameTally.CountReward(decision.currency, credited);
         Log.Information("{Tag} credited {Credited} {Currency} for {Reason} (decision {Id}, x{Multiple})", TAG, credited, decision.currency, decision.reason, decision.Id, multiple);
         MessageCenter.DispatchMessage(CashOutInfo.RefreshCash);
         return credited;

@@ -9,6 +9,9 @@ namespace Quilbex.CashOut;
 /// </summary>
 public static class RewardJournal
 {
-    public static void Collected(RewardDecision decision, decimal credited) =>
+    public static void Collected(RewardDecision decision, decimal credited)
+    {
+        GameTally.CountReward(decision.currency, credited);
         Journal.Write("reward", ("currency", decision.currency), ("reason", decision.reason), ("result", "collected"), ("value", credited));
+    }
 }

@@ -20,6 +20,7 @@ public sealed partial class GameControl
         SaveData.instance.Record(type)?._house.Add(new SaveData.HouseMessage { _level = 1, location = index });
         SaveData.instance.SaveJson();
         Journal.Write("house", ("tile", index), ("owner", type), ("level", 1));
+        if (type == Human?._color) GameTally.CountHouse();
         Grow(house);
 
         if (currentPlayer is { isRobot: false } && isMove) CameraBack("PayPal", "BuildPP");

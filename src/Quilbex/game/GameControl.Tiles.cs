@@ -71,7 +71,7 @@ public sealed partial class GameControl
                 break;
             default:
                 if (CheckRemaining(human, OtherHouse)) CameraMove(OtherHouse);
-                else Lose(human);
+                else Lose(human, belong);
                 break;
         }
     }
@@ -85,9 +85,10 @@ public sealed partial class GameControl
         else SwtichPlayer();
     }
 
-    // The human cannot pay on another player's house: the game is lost and no turn is passed.
-    private void Lose(PlayerControl human)
+    // The human cannot pay on another player's house: the game is lost and no turn is passed; the panel says why.
+    private void Lose(PlayerControl human, string owner)
     {
+        UIManager.instacse.LoseReason = EndingTexts.LostOnRent(RentPerLevel * current_Levle, owner, human.CoinNum);
         UIManager.instacse.LoseAnim();
         human.Trigger("isDeferted");
         foreach (var other in Players.Where(p => p != human)) other.Trigger("isVictory");

@@ -84,7 +84,11 @@ public sealed partial class GameControl : Component
     public void CreatePlayer(int _Num)
     {
         var save = SaveData.instance;
-        if (!Settings.Current.HasKey(SaveData.StoreKey)) save.InitJsonData(_Num);
+        if (!Settings.Current.HasKey(SaveData.StoreKey))
+        {
+            save.InitJsonData(_Num);
+            GameTally.Start();
+        }
         SpawnPlayers();
         // A new game: the human starts with the coins the HUD holds (more after a restart).
         if (Human is { } human) human.SetCoin(0);
@@ -203,6 +207,7 @@ public sealed partial class GameControl : Component
         removed.currentState = PlayerState.await;
         removed.Trigger("isDeferted");
         Journal.Write("bankrupt", ("player", removed._color));
+        GameTally.CountBankrupt();
         if (_Arrows?.Parent == _target) _Arrows.SetParent(Map.MapParent);
 
         foreach (var (tile, info) in HIDic.Where(e => e.Value._belong == removed._color).ToList())

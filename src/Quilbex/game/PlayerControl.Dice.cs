@@ -43,6 +43,7 @@ public sealed partial class PlayerControl
         var outcomes = World.Random.Outcomes;
         for (var k = 0; k < 2; k++) DicePoint[k] = FaceOf(outcomes.Next(100));
         RigFirstGameRoll();
+        if (!isRobot) GameTally.CountTurn();
         Journal.Write("roll", ("player", _color), ("faces", DicePoint.ToArray()), ("steps", DicePoint[0] + DicePoint[1] + 2));
         // Kept before the dice fly: closing the game now cannot buy another throw.
         KeepRoll(new KeptMove.Roll(_color, Player_Index, [.. DicePoint], 0));

@@ -29,6 +29,9 @@ public sealed partial class UIManager : Component
     /// <summary>The slot machine, when the scene has one; the human's prop-award tile opens it.</summary>
     public Node? SlotMachinePanel { get; init; }
 
+    /// <summary>Why the game was lost, in the chosen language; the lose panel shows it. Empty when no rule said.</summary>
+    public string LoseReason { get; set; } = "";
+
     private PlayerControl? _shown;
     private Action? _roll;
 
@@ -113,6 +116,7 @@ public sealed partial class UIManager : Component
 
     public void OpenLosePanel()
     {
+        SetText(LosePanel, "Reason", LoseReason);
         LosePanel.SetActive(true);
         MusicUtil.Instance.PlayShake(ShakeType.Failure);
         if (LosePanel.Find("Light") is { } light && !light.HasTweens())
@@ -121,6 +125,13 @@ public sealed partial class UIManager : Component
 
     public void OpenWinPanel()
     {
+        var summary = EndingTexts.Summary(GameTally.Read());
+        for (var line = 0; WinPanel.Find("Summary/Line" + line.ToString(CultureInfo.InvariantCulture)) is { } row; line++)
+        {
+            row.SetActive(line < summary.Count);
+            if (line < summary.Count) row.GetComponent<Text>()!.Value = summary[line];
+        }
+
         WinPanel.SetActive(true);
         if (Quilbex.CashOut.CashOutManager.CashOutBool) MessageCenter.DispatchMessage(Quilbex.CashOut.CashOutInfo.ReasureChestsAnim);
         if (WinPanel.Find("Light") is { } light && !light.HasTweens())
@@ -139,6 +150,7 @@ public sealed partial class UIManager : Component
         ad.ShowRewardAd("", "C_Init", () =>
         {
             OweRestartBonus();
+            LoseReason = "";
             LosePanel.SetActive(false);
             StatusBar.SetActive(false);
             PlayDiceButton.Node.SetActive(true);

@@ -36,7 +36,8 @@ public sealed class HumanPanelTests
         Assert.True(table.Shown("Operation/UpgradeHouse"));
         Assert.Equal("-100", table.TextOf("Operation/UpgradeHouse/Coin/Text"));
         Assert.Equal("2", table.TextOf("Operation/UpgradeHouse/Worker/Num/Text"));
-        Assert.True(Vector3.Distance(table.Human.Node.Position + GameControl.CloseUpOffset, Camera(table)) < 0.01f);
+        var lot = TP_CreateMap.instacse.MapHousesFloorDic[Lot].Position;
+        Assert.True(Vector3.Distance(GameControl.CloseUpPose(table.Human.Node.Position, lot, 2 * TP_CreateMap.StoreyHeight).At, Camera(table)) < 0.01f);
         Assert.True(table.Control.isMove);
 
         table.Press("Operation/UpgradeHouse/Coin/Button");

@@ -6,8 +6,9 @@ namespace Quilbex.Scenes.Game;
 /// <summary>
 /// Developer only: TILEVILLE_DEV_STATE puts the game scene in a state worth a screenshot. "midgame" stores a
 /// three-player game with houses of one to three storeys, the human to move; on top of it "roll" rolls for the human,
-/// "closeup" stops the human beside an empty lot (the camera closes in and the build panel opens), "settings" opens
-/// the settings panel, and "win" and "lose" end the game. "robots" plays by itself: a saved game is kept (a new
+/// "closeup" stops the human beside an empty lot (the camera closes in and the build panel opens), "closeup-bomb"
+/// beside Blue's two-storey house (the rent and bomb panel opens), "settings" opens the settings panel, "win" ends the
+/// game won with a few figures in its summary, and "lose" stops the human, with 43 coins and no prop, at Blue's house. "robots" plays by itself: a saved game is kept (a new
 /// four-player game is stored when there is none) and every seat, the human's too, is played by a robot, which also
 /// collects the reward popups (<see cref="RobotRewards"/>); the crash tests kill such runs at random moments. "bench" is the busy board of the frame-time measurements (see
 /// <see cref="BenchState"/>). Unset, nothing changes.
@@ -42,10 +43,13 @@ public static class GameDevState
             return;
         }
 
-        if (state is not ("midgame" or "roll" or "closeup" or "settings" or "win" or "lose")) return;
+        if (state is not ("midgame" or "roll" or "closeup" or "closeup-bomb" or "settings" or "win" or "lose")) return;
         var lots = Lots();
-        SaveData.Store(MidGame(lots));
-        if (state != "midgame") new Node(world, "DevState").AddComponent(new Stage { State = state, FreeLot = lots[^1] });
+        var game = MidGame(lots);
+        if (state == "lose") game.lsPlayerMessage[0]._propMessage = new SaveData.PropMessage { Coin = 43, Worker = 1, UpgradeHouse = 1 };
+        if (state == "win") GameTally.Keep(new GameTally.Figures(31, 6, 2, new() { ["PayPal"] = 1.85m, ["Amazon"] = 0.6m }));
+        SaveData.Store(game);
+        if (state != "midgame") new Node(world, "DevState").AddComponent(new Stage { State = state, FreeLot = lots[^1], BlueLot = lots[1] });
     }
 
     /// <summary>The board's lots beside a tile, in the order of their tiles.</summary>
@@ -97,6 +101,7 @@ public static class GameDevState
 
         public required string State { get; init; }
         public required int FreeLot { get; init; }
+        public int BlueLot { get; init; } = BoardNames.NoTile;
 
         protected override void Update()
         {
@@ -112,9 +117,10 @@ public static class GameDevState
                     human.ShakeDice();
                     break;
                 case "closeup":
-                    human.currentState = PlayerState.await;
-                    human.PlaceOn(FreeLot);
-                    control.CheckHouse(human);
+                    StopAt(control, human, FreeLot);
+                    break;
+                case "closeup-bomb" or "lose":
+                    StopAt(control, human, BlueLot);
                     break;
                 case "settings":
                     UIManager.instacse.OpenSettingPanel();
@@ -122,10 +128,14 @@ public static class GameDevState
                 case "win":
                     UIManager.instacse.WinAnim();
                     break;
-                default:
-                    UIManager.instacse.LoseAnim();
-                    break;
             }
+        }
+
+        private static void StopAt(GameControl control, PlayerControl human, int tile)
+        {
+            human.currentState = PlayerState.await;
+            human.PlaceOn(tile);
+            control.CheckHouse(human);
         }
     }
 }

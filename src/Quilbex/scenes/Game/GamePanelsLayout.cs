@@ -12,6 +12,11 @@ public sealed record GamePanels(Node Operation, Node PropAward, Node SelectPlaye
 /// </summary>
 public static class GamePanelsLayout
 {
+    /// <summary>The win panel's summary: turns, houses built, robots bankrupt and the rewards collected.</summary>
+    private const int SummaryLines = 4;
+
+    private const float SummaryPitch = 66;
+
     public static GamePanels Build(Node canvas)
     {
         var operation = OperationLayout.Build(canvas);
@@ -45,9 +50,20 @@ public static class GamePanelsLayout
         var panel = PanelKit.Layer(canvas, "WinPanel");
         PanelKit.Card(panel, new Vector2(920, 1000), new Vector2(0, 20));
         PanelKit.Title(panel, "You Win!", new Vector2(0, -390));
-        var light = PanelKit.Picture(panel, "Light", "UI/StarBurst", 600, new Vector2(0, -40));
+        var light = PanelKit.Picture(panel, "Light", "UI/StarBurst", 440, new Vector2(0, -190));
         light.Color = new Color(1, 0.85f, 0.3f, 0.85f);
-        PanelKit.Picture(panel, "Trophy", "UI/Trophy", 360, new Vector2(0, -40));
+        PanelKit.Picture(panel, "Trophy", "UI/Trophy", 260, new Vector2(0, -190));
+        // The game in a few figures, one line each, filled when the panel opens.
+        var summary = Ui.Rect(panel, "Summary", new Vector2(820, SummaryLines * SummaryPitch), new Vector2(0, 90)).Node;
+        for (var line = 0; line < SummaryLines; line++)
+        {
+            var y = (line - (SummaryLines - 1) / 2f) * SummaryPitch;
+            var text = Ui.Text(summary, "Line" + line.ToString(System.Globalization.CultureInfo.InvariantCulture), "", 46, Skin.Ink,
+                TextAnchor.MiddleCenter, new Vector2(820, SummaryPitch - 6), new Vector2(0, y));
+            text.BestFit = true;
+            text.MinFontSize = 32;
+        }
+
         Skin.Button(panel, "PlayAgain", "Play Again", new Vector2(560, 170), new Vector2(0, 370),
             () => UIManager.instacse.RePlayGame(), Skin.ButtonStyle.Green, 64);
         return panel;
@@ -60,9 +76,14 @@ public static class GamePanelsLayout
         var panel = PanelKit.Layer(canvas, "LosePanel");
         PanelKit.Card(panel, new Vector2(920, 900), new Vector2(0, -160));
         PanelKit.Title(panel, "You Lose!", new Vector2(0, -510));
-        var light = PanelKit.Picture(panel, "Light", "UI/StarBurst", 560, new Vector2(0, -270));
+        var light = PanelKit.Picture(panel, "Light", "UI/StarBurst", 440, new Vector2(0, -320));
         light.Color = new Color(0.65f, 0.7f, 0.8f, 0.6f);
-        PanelKit.Picture(panel, "BrokenHouse", "UI/BrokenHouse", 340, new Vector2(0, -270));
+        PanelKit.Picture(panel, "BrokenHouse", "UI/BrokenHouse", 260, new Vector2(0, -320));
+        // Why the game was lost, filled when the panel opens.
+        var reason = Ui.Text(panel, "Reason", "", 46, Skin.Ink, TextAnchor.MiddleCenter, new Vector2(820, 140), new Vector2(0, -125));
+        reason.Style = FontStyle.Bold;
+        reason.BestFit = true;
+        reason.MinFontSize = 32;
         PanelKit.Body(panel, "Watch an ad to restart", new Vector2(0, -10));
         Skin.Button(panel, "Restart", "Restart", new Vector2(560, 150), new Vector2(0, 130),
             () => UIManager.instacse.RestartGame(), Skin.ButtonStyle.Orange, 64);

@@ -109,6 +109,7 @@ public static class GameScene
         new Node(world, "SaveData").AddComponent<SaveData>();
         canvas.AddComponent<GameKeys>();
         canvas.AddComponent<GameSpeed>();
+        canvas.AddComponent<AutoRoll>();
         var cashOut = CashOutLayout.Build(world, new CashOutTargets(hud.WalletIcons, hud.CoinParent.Find("Icon")!, GameHudLayout.PayPalIconCentre, hud.WalletRow, floatingButtons));
         CashOutInstance.Instance.CurrencyFly = flyCash;
         CashOutDevState.Arrange(world, cashOut);

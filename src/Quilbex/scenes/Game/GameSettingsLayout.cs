@@ -84,5 +84,31 @@ public static class GameSettingsLayout
         title.Style = FontStyle.Bold;
         var gear = Ui.Image(bar.Node, "SettingsButton", Skin.Picture("UI/Settings"), new Vector2(120, 120), new Vector2(466, 0));
         gear.Node.AddComponent<Button>().OnClick.AddListener(() => UIManager.instacse.OpenSettingPanel());
+        QuickButtons(bar.Node);
+    }
+
+    // The speed and auto-roll buttons, between the title and the gear: a tap from the board, clear of the HUD below.
+    private static void QuickButtons(Node bar)
+    {
+        var speed = QuickButton(bar, "SpeedButton", "UI/Speed", 110);
+        var speedText = Ui.Text(speed.Node, "Text", "x1", 44, Color.White, TextAnchor.MiddleLeft, new Vector2(80, 80), new Vector2(34, 0));
+        speedText.Style = FontStyle.Bold;
+        var auto = QuickButton(bar, "AutoRollButton", "Dice/DiceButton", 300);
+        Skin.Label(auto.Node, "Auto", 40, Color.White, new Vector2(96, 80), new Vector2(36, 0)).Style = FontStyle.Bold;
+        var controls = bar.AddComponent(new QuickControls
+        {
+            SpeedFace = speed, SpeedText = speedText, AutoRollFace = auto,
+            OnFace = Skin.Picture("UI/ButtonGreen"), OffFace = Skin.Picture("UI/ButtonGray"),
+        });
+        speed.Node.AddComponent<Button>().OnClick.AddListener(controls.SpeedOnClick);
+        auto.Node.AddComponent<Button>().OnClick.AddListener(controls.AutoRollOnClick);
+    }
+
+    private static Image QuickButton(Node bar, string name, string icon, float x)
+    {
+        var face = Ui.Image(bar, name, Skin.Picture("UI/ButtonGray"), new Vector2(170, 108), new Vector2(x, 0));
+        face.Type = ImageType.Sliced;
+        PanelKit.Picture(face.Node, "Icon", icon, 72, new Vector2(-38, 0));
+        return face;
     }
 }
