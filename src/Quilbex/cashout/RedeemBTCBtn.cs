@@ -80,7 +80,7 @@ public sealed class RedeemBTCBtn : Component
     private void Exchanged(ICashRewardSdk sdk, RewardDecision credit)
     {
         _exchanging = false;
-        RewardJournal.Collected(credit, credit.value);
+        RewardJournal.Exchanged(credit);
         Log.Information("{Tag} {Reason}: exchanged for {Value} BTC ({Id})", TAG, Reason, credit.value, credit.Id);
         MessageCenter.DispatchMessage(CashOutInfo.RefreshCash);
         if (Gone) return; // booked already; there is only nothing left to show it on
