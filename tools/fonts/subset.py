@@ -193,7 +193,7 @@ def main() -> None:
                 sys.exit(f"error: {file} lost glyphs or outlines: {''.join(map(chr, missing))}")
             entry = {"file": file, "style": style, "codepoints": "".join(map(chr, mine))}
             if shaped:
-                entry |= {"glyphBase": GLYPH_BASES[style], "glyphs": len(glyphs)}
+                entry |= {"glyphBase": GLYPH_BASES[style], "glyphs": len(font.getGlyphOrder())}
             manifest.append(entry)
             print(f"{file}: {len(mine)} characters, {len(glyphs)} shaped glyphs, {(out_dir / file).stat().st_size // 1024} KiB")
         if left:

@@ -7,7 +7,7 @@ namespace Quilbex.Scenes.Game;
 /// Developer only: TILEVILLE_DEV_STATE puts the game scene in a state worth a screenshot. "midgame" stores a
 /// three-player game with houses of one to three storeys, the human to move; on top of it "roll" rolls for the human,
 /// "closeup" stops the human beside an empty lot (the camera closes in and the build panel opens), "settings" opens
-/// the settings panel, and "win" and "lose" end the game. "robots" plays by itself: a saved game is kept (a new
+/// the settings panel ("languages" with its language list open), and "win" and "lose" end the game. "robots" plays by itself: a saved game is kept (a new
 /// four-player game is stored when there is none) and every seat, the human's too, is played by a robot, which also
 /// collects the reward popups (<see cref="RobotRewards"/>); the crash tests kill such runs at random moments. "bench" is the busy board of the frame-time measurements (see
 /// <see cref="BenchState"/>). Unset, nothing changes.
@@ -42,7 +42,7 @@ public static class GameDevState
             return;
         }
 
-        if (state is not ("midgame" or "roll" or "closeup" or "settings" or "win" or "lose")) return;
+        if (state is not ("midgame" or "roll" or "closeup" or "settings" or "languages" or "win" or "lose")) return;
         var lots = Lots();
         SaveData.Store(MidGame(lots));
         if (state != "midgame") new Node(world, "DevState").AddComponent(new Stage { State = state, FreeLot = lots[^1] });
@@ -100,6 +100,9 @@ public static class GameDevState
 
         protected override void Update()
         {
+            // The list opens once the panel has popped up, so that it takes the drop-down's full width.
+            if (State == "languages" && _frames == 40)
+                Node.World.Roots.SelectMany(r => r.Descendants()).FirstOrDefault(n => n.Name == "LanguageDropdown")?.GetComponent<Dropdown>()?.Show();
             if (++_frames != 3) return;
             var control = GameControl.instacse;
             var human = control.Human!;
@@ -117,6 +120,9 @@ public static class GameDevState
                     control.CheckHouse(human);
                     break;
                 case "settings":
+                    UIManager.instacse.OpenSettingPanel();
+                    break;
+                case "languages":
                     UIManager.instacse.OpenSettingPanel();
                     break;
                 case "win":
