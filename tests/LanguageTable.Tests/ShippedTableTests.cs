@@ -65,8 +65,11 @@ public sealed partial class ShippedTableTests
         });
     }
 
-    public static TheoryData<string> TranslatedLanguages =>
-        ["PT", "JP", "Thai", "Ru", "Vi", "Tr", "Phi", "CN", "De", "IDN", "Es", "Fr", "TW", "Kr"];
+    public static TheoryData<string> TranslatedLanguages => [.. LanguageColumns.Names.Skip(1)];
+
+    [Fact]
+    public void The_language_ID_shows_the_Indonesian_texts() =>
+        Assert.All(Rows.Value, row => Assert.Equal(row[Col("IDN")], row[Col("ID")]));
 
     [Theory]
     [MemberData(nameof(TranslatedLanguages))]

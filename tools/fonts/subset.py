@@ -1,7 +1,9 @@
 """Subsets the game fonts to the characters it shows and writes assets/Fonts/fonts.json.
 
-Every character goes to the first font of the fallback order (Latin, Thai, CJK) that has it, per style,
-so each shipped font carries only its own share. The CJK family ships as CFF outlines inside a
+Every character goes to the first font of the fallback order (Latin, Thai, CJK, Arabic) that has it, per style,
+so each shipped font carries only its own share. Arabic is shaped when drawn: its fonts keep their layout
+tables, and every glyph gets a private-use codepoint (glyphBase + glyph id), which is how the game's
+codepoint-keyed atlases reach the contextual forms and ligatures that have no character of their own. The CJK family ships as CFF outlines inside a
 collection; its member is extracted and converted to TrueType outlines, which every rasteriser reads.
 Run through subset.sh from the repository root.
 """
@@ -19,6 +21,10 @@ NOTO = Path("/usr/share/fonts/truetype/noto")
 NOTO_CJK = Path("/usr/share/fonts/opentype/noto")
 CJK_MEMBER = "Noto Sans CJK TC"  # the table's Han text is mostly Traditional Chinese
 
+# First private-use codepoint of each shaped font's glyphs; the styles' ranges must not overlap.
+GLYPH_BASES = {"Normal": 0xE000, "Bold": 0xE800}
+GLYPH_RANGE = 0x800
+
 # (output file, style, source file, collection member or None), in fallback order.
 FONTS = [
     ("NotoSans-Regular.ttf", "Normal", NOTO / "NotoSans-Regular.ttf", None),
@@ -27,15 +33,23 @@ FONTS = [
     ("NotoSansThai-Bold.ttf", "Bold", NOTO / "NotoSansThai-Bold.ttf", None),
     ("NotoSansCJKtc-Regular.ttf", "Normal", NOTO_CJK / "NotoSansCJK-Regular.ttc", CJK_MEMBER),
     ("NotoSansCJKtc-Bold.ttf", "Bold", NOTO_CJK / "NotoSansCJK-Bold.ttc", CJK_MEMBER),
+    ("NotoSansArabic-Regular.ttf", "Normal", NOTO / "NotoSansArabic-Regular.ttf", None),
+    ("NotoSansArabic-Bold.ttf", "Bold", NOTO / "NotoSansArabic-Bold.ttf", None),
 ]
+
+# Fonts whose text is shaped, and the features the shaper applies to Arabic.
+SHAPED = {"NotoSansArabic-Regular.ttf", "NotoSansArabic-Bold.ttf"}
+SHAPING_FEATURES = ["ccmp", "locl", "isol", "init", "medi", "fina", "rlig", "calt", "liga", "kern", "mark", "mkmk", "curs"]
 
 # Thai tone marks and the upper vowels (and sara am's ring) they may stand on.
 THAI_TONE_MARKS = [0x0E48, 0x0E49, 0x0E4A, 0x0E4B]
 THAI_UPPER_SIGNS = [0x0E31, 0x0E33, 0x0E34, 0x0E35, 0x0E36, 0x0E37, 0x0E4D]
 THAI_STACK_GAP = 30  # font units between an upper vowel and the tone mark above it
 
-# The game draws glyph by glyph: shaping, kerning, hinting and vertical-layout metrics are never read.
-DROPPED_TABLES = ["GSUB", "GPOS", "GDEF", "BASE", "JSTF", "MATH", "kern", "vhea", "vmtx", "VORG", "DSIG"]
+# The game draws glyph by glyph: hinting and vertical-layout metrics are never read, and shaping tables only
+# in the shaped fonts.
+LAYOUT_TABLES = ["GSUB", "GPOS", "GDEF"]
+DROPPED_TABLES = ["BASE", "JSTF", "MATH", "kern", "vhea", "vmtx", "VORG", "DSIG"]
 
 
 def characters_in_use(table_path: Path, extras_path: Path) -> set[str]:
@@ -60,10 +74,10 @@ def open_source(path: Path, member: str | None) -> TTFont:
     sys.exit(f"error: {path} has no member named {member}")
 
 
-def subset_font(font: TTFont, codepoints: list[int]) -> None:
+def subset_font(font: TTFont, codepoints: list[int], shaped: bool) -> None:
     options = subset.Options()
-    options.layout_features = []
-    options.drop_tables += DROPPED_TABLES
+    options.layout_features = SHAPING_FEATURES if shaped else []
+    options.drop_tables += DROPPED_TABLES + ([] if shaped else LAYOUT_TABLES)
     options.hinting = False
     options.desubroutinize = True
     options.notdef_outline = True
@@ -103,6 +117,18 @@ def cff_to_truetype(font: TTFont) -> None:
     font["maxp"] = maxp
     font["post"].formatType = 3.0
     font.sfntVersion = "\x00\x01\x00\x00"
+
+
+def number_glyphs(font: TTFont, base: int) -> list[int]:
+    """Maps every glyph but .notdef to base + its glyph id, so an atlas keyed by codepoint can hold it."""
+    order = font.getGlyphOrder()
+    if len(order) > GLYPH_RANGE:
+        sys.exit(f"error: {len(order)} glyphs do not fit the {GLYPH_RANGE} private-use codepoints of a style")
+    glyph_codepoints = {base + gid: name for gid, name in enumerate(order) if gid > 0}
+    for table in font["cmap"].tables:
+        if table.isUnicode():
+            table.cmap.update(glyph_codepoints)
+    return sorted(glyph_codepoints)
 
 
 def lift_thai_tone_marks(font: TTFont) -> None:
@@ -152,7 +178,9 @@ def main() -> None:
             font = open_source(source, member)
             mine = sorted(left & set(font.getBestCmap()))
             left -= set(mine)
-            subset_font(font, mine)
+            shaped = file in SHAPED
+            subset_font(font, mine, shaped)
+            glyphs = number_glyphs(font, GLYPH_BASES[style]) if shaped else []
             if "CFF " in font:
                 cff_to_truetype(font)
             lift_thai_tone_marks(font)
@@ -163,8 +191,11 @@ def main() -> None:
             missing = [c for c in mine if c not in check.getBestCmap()]
             if "glyf" not in check or missing:
                 sys.exit(f"error: {file} lost glyphs or outlines: {''.join(map(chr, missing))}")
-            manifest.append({"file": file, "style": style, "codepoints": "".join(map(chr, mine))})
-            print(f"{file}: {len(mine)} characters, {(out_dir / file).stat().st_size // 1024} KiB")
+            entry = {"file": file, "style": style, "codepoints": "".join(map(chr, mine))}
+            if shaped:
+                entry |= {"glyphBase": GLYPH_BASES[style], "glyphs": len(font.getGlyphOrder())}
+            manifest.append(entry)
+            print(f"{file}: {len(mine)} characters, {len(glyphs)} shaped glyphs, {(out_dir / file).stat().st_size // 1024} KiB")
         if left:
             sys.exit(f"error: no {style} font draws: {' '.join(f'U+{c:04X} {chr(c)}' for c in sorted(left))}")
 

@@ -9,6 +9,7 @@ set -euo pipefail
 repo="$(cd "$(dirname "${BASH_SOURCE[0]}")/../.." && pwd)"
 for f in /usr/share/fonts/truetype/noto/NotoSans-Regular.ttf \
          /usr/share/fonts/truetype/noto/NotoSansThai-Regular.ttf \
+         /usr/share/fonts/truetype/noto/NotoSansArabic-Regular.ttf \
          /usr/share/fonts/opentype/noto/NotoSansCJK-Regular.ttc; do
     [[ -f "$f" ]] || { echo "missing $f: apt-get install -y fonts-noto-core fonts-noto-cjk" >&2; exit 1; }
 done

@@ -33,6 +33,9 @@ public sealed class Dropdown : Selectable, IPointerClickHandler
     public Color ListColor { get; set; } = Color.White;
     public Color SelectedItemColor { get; set; } = new(0.85f, 0.92f, 1f);
 
+    private const float ScrollThumbWidth = 10f;
+    private static readonly Color ScrollThumbColor = new(0f, 0f, 0f, 0.35f);
+
     public bool IsExpanded => _overlay is { IsDestroyed: false, IsDestroying: false };
 
     /// <summary>The open list's overlay root (null while closed); its options are buttons named "Item i".</summary>
@@ -97,8 +100,28 @@ public sealed class Dropdown : Selectable, IPointerClickHandler
             item.Node.GetComponentInChildren<Text>()!.Color = textColor;
         }
 
-        if (contentHeight > listHeight) list.NormalizedPosition = new Vector2(0, _value * itemHeight / (contentHeight - listHeight));
+        if (contentHeight > listHeight)
+        {
+            // The chosen option in the middle of the open list, as far as the list's ends allow.
+            var offset = _value * itemHeight - (listHeight - itemHeight) / 2;
+            list.NormalizedPosition = new Vector2(0, Math.Clamp(offset / (contentHeight - listHeight), 0, 1));
+            ScrollThumb(list, listHeight, contentHeight);
+        }
+
         _overlay = root;
+    }
+
+    /// <summary>A bar down the list's right edge, as long as the share of the list in view and where that share is.</summary>
+    private static void ScrollThumb(ScrollRect list, float listHeight, float contentHeight)
+    {
+        var height = listHeight * listHeight / contentHeight;
+        var thumb = Ui.Image(list.Node, "ScrollThumb", ScrollThumbColor, new Vector2(ScrollThumbWidth, height), Vector2.Zero, ScrollThumbWidth / 2);
+        thumb.RaycastTarget = false;
+        var rect = thumb.Node.GetComponent<RectTransform>()!;
+        void Follow(Vector2 at) => rect.Place(new Vector2(1, 0), new Vector2(ScrollThumbWidth, height),
+            new Vector2(-ScrollThumbWidth, at.Y * (listHeight - height)));
+        Follow(list.NormalizedPosition);
+        list.OnValueChanged.AddListener(Follow);
     }
 
     public void Hide()

@@ -67,6 +67,30 @@ public sealed class DropdownToggleTests : UiTest
         Assert.Equal(1f, list.NormalizedPosition.Y, 3); // the chosen last option is in view
     }
 
+    [Theory]
+    [InlineData(0)]
+    [InlineData(8)]
+    [InlineData(17)]
+    public void A_long_list_opens_with_the_chosen_option_in_view_and_a_thumb_showing_where_it_is(int chosen)
+    {
+        var options = Enumerable.Range(0, 18).Select(i => $"Option {i}").ToList();
+        var dropdown = Ui.Dropdown(Canvas, "D", options, new Vector2(500, 100), new Vector2(0, 300));
+        dropdown.MaxListHeight = 750;
+        dropdown.SetValueWithoutNotify(chosen);
+        Pointer.Click(dropdown.Node);
+
+        var list = dropdown.ListRoot!.Find("List")!;
+        var scroll = list.GetComponent<ScrollRect>()!;
+        var view = scroll.Viewport!.WorldRect;
+        var item = list.Find($"Viewport/Content/Item {chosen}")!.GetComponent<RectTransform>()!.WorldRect;
+        Assert.True(item.Y >= view.Y && item.YMax <= view.YMax, $"option {chosen} at {item.Y}..{item.YMax}, the list shows {view.Y}..{view.YMax}");
+        if (chosen == 8) Assert.Equal(view.Y + view.Height / 2, item.Y + item.Height / 2, 1); // in the middle where the list allows
+
+        var thumb = list.Find("ScrollThumb")!.GetComponent<RectTransform>()!.WorldRect;
+        Assert.Equal(view.Height * view.Height / 1800, thumb.Height, 1);
+        Assert.Equal(view.Y + (view.Height - thumb.Height) * scroll.NormalizedPosition.Y, thumb.Y, 0); // where the view is
+    }
+
     [Fact]
     public void A_toggle_group_keeps_one_toggle_on()
     {

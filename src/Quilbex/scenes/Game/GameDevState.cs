@@ -7,8 +7,9 @@ namespace Quilbex.Scenes.Game;
 /// Developer only: TILEVILLE_DEV_STATE puts the game scene in a state worth a screenshot. "midgame" stores a
 /// three-player game with houses of one to three storeys, the human to move; on top of it "roll" rolls for the human,
 /// "closeup" stops the human beside an empty lot (the camera closes in and the build panel opens), "closeup-bomb"
-/// beside Blue's two-storey house (the rent and bomb panel opens), "settings" opens the settings panel, "win" ends the
-/// game won with a few figures in its summary, and "lose" stops the human, with 43 coins and no prop, at Blue's house. "robots" plays by itself: a saved game is kept (a new
+/// beside Blue's two-storey house (the rent and bomb panel opens), "settings" opens the settings panel ("languages"
+/// with its language list open), "win" ends the game won with a few figures in its summary, and "lose" stops the
+/// human, with 43 coins and no prop, at Blue's house. "robots" plays by itself: a saved game is kept (a new
 /// four-player game is stored when there is none) and every seat, the human's too, is played by a robot, which also
 /// collects the reward popups (<see cref="RobotRewards"/>); the crash tests kill such runs at random moments. "bench" is the busy board of the frame-time measurements (see
 /// <see cref="BenchState"/>). Unset, nothing changes.
@@ -43,7 +44,7 @@ public static class GameDevState
             return;
         }
 
-        if (state is not ("midgame" or "roll" or "closeup" or "closeup-bomb" or "settings" or "win" or "lose")) return;
+        if (state is not ("midgame" or "roll" or "closeup" or "closeup-bomb" or "settings" or "languages" or "win" or "lose")) return;
         var lots = Lots();
         var game = MidGame(lots);
         if (state == "lose") game.lsPlayerMessage[0]._propMessage = new SaveData.PropMessage { Coin = 43, Worker = 1, UpgradeHouse = 1 };
@@ -105,6 +106,9 @@ public static class GameDevState
 
         protected override void Update()
         {
+            // The list opens once the panel has popped up, so that it takes the drop-down's full width.
+            if (State == "languages" && _frames == 40)
+                Node.World.Roots.SelectMany(r => r.Descendants()).FirstOrDefault(n => n.Name == "LanguageDropdown")?.GetComponent<Dropdown>()?.Show();
             if (++_frames != 3) return;
             var control = GameControl.instacse;
             var human = control.Human!;
@@ -123,6 +127,9 @@ public static class GameDevState
                     StopAt(control, human, BlueLot);
                     break;
                 case "settings":
+                    UIManager.instacse.OpenSettingPanel();
+                    break;
+                case "languages":
                     UIManager.instacse.OpenSettingPanel();
                     break;
                 case "win":

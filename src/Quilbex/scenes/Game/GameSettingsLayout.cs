@@ -1,11 +1,12 @@
 using System.Numerics;
 using Quilbex.Engine;
+using Quilbex.ToolUtil;
 
 namespace Quilbex.Scenes.Game;
 
 /// <summary>
 /// The top bar (title and settings button, above every game panel) and the settings panel with its three switches,
-/// the choice of game speed and a close button. Nothing on it leaves the game: the way to the toolkit showcase is a
+/// the choice of game speed, the language drop-down and a close button. Nothing on it leaves the game: the way to the toolkit showcase is a
 /// developer's button, and even that waits while a move or a decision is under way.
 /// </summary>
 public static class GameSettingsLayout
@@ -18,15 +19,17 @@ public static class GameSettingsLayout
     private static readonly Vector2 RowSize = new(800, 160);
     private const float RowPitch = 180;
 
-    private static float RowY(int row) => (row - 1.5f) * RowPitch;
+    private const int Rows = 5;
+
+    private static float RowY(int row) => (row - (Rows - 1) / 2f) * RowPitch;
 
     public static Node Build(Node canvas, World world)
     {
         TopBar(canvas);
         var panel = PanelKit.Layer(canvas, "SettingPanel");
-        PanelKit.Card(panel, new Vector2(900, 1160), new Vector2(0, 0));
-        PanelKit.Title(panel, "Settings", new Vector2(0, -480));
-        var buttons = Ui.Rect(panel, "ButtonParent", new Vector2(RowSize.X, 4 * RowPitch), new Vector2(0, -50)).Node;
+        PanelKit.Card(panel, new Vector2(900, 1300), new Vector2(0, 0));
+        PanelKit.Title(panel, "Settings", new Vector2(0, -550));
+        var buttons = Ui.Rect(panel, "ButtonParent", new Vector2(RowSize.X, Rows * RowPitch), new Vector2(0, -30)).Node;
         var settings = panel.AddComponent(new SettingPanel
         {
             ButtonParent = buttons,
@@ -50,15 +53,16 @@ public static class GameSettingsLayout
         }
 
         SpeedRow(buttons, settings);
+        LanguageRow(buttons);
         var developer = DeveloperMode.IsOn;
         if (developer) settings.Toolkit = ToolkitButton(panel, world);
-        Skin.Button(panel, "CloseButton", "Close", new Vector2(400, 140), new Vector2(developer ? 210 : 0, 420),
+        Skin.Button(panel, "CloseButton", "Close", new Vector2(400, 140), new Vector2(developer ? 210 : 0, 510),
             () => UIManager.instacse.CloseSettingPanel(), Skin.ButtonStyle.Gray);
         return panel;
     }
 
     private static Button ToolkitButton(Node panel, World world) =>
-        Skin.Button(panel, "ToolkitButton", "Toolkit", new Vector2(400, 140), new Vector2(-210, 420), () =>
+        Skin.Button(panel, "ToolkitButton", "Toolkit", new Vector2(400, 140), new Vector2(-210, 510), () =>
         {
             if (!GameControl.instacse.MoveUnderway) world.Scenes.Load(SceneCatalog.Showcase);
         }, Skin.ButtonStyle.Blue);
@@ -74,6 +78,17 @@ public static class GameSettingsLayout
         Skin.Label(row, "Speed", 56, Skin.Ink, new Vector2(200, 110), new Vector2(-100, 0), TextAnchor.MiddleLeft);
         Skin.Button(row, "Normal", "Normal", new Vector2(210, 124), new Vector2(113, 0), settings.NormalSpeedOnClick, Skin.ButtonStyle.Gray, 46);
         Skin.Button(row, "Fast", "Fast", new Vector2(170, 124), new Vector2(310, 0), settings.FastSpeedOnClick, Skin.ButtonStyle.Gray, 46);
+    }
+
+    // The language: a drop-down of every language, its list opening at the current one.
+    private static void LanguageRow(Node buttons)
+    {
+        var row = Row(buttons, "LanguageRow", Switches.Length + 1);
+        Skin.Label(row, "Language", 56, Skin.Ink, new Vector2(300, 110), new Vector2(-200, 0), TextAnchor.MiddleLeft);
+        var languages = Ui.Dropdown(row, "LanguageDropdown", [], new Vector2(400, 110), new Vector2(180, 0), 46);
+        languages.ItemHeight = 100;
+        languages.MaxListHeight = 750; // seven and a half entries: the cut-off one shows that the list goes on
+        languages.Node.AddComponent<LanguageDropdown>();
     }
 
     private static void TopBar(Node canvas)
