@@ -1,4 +1,5 @@
 using Quilbex.Engine;
+using Quilbex.ToolUtil;
 
 public sealed partial class GameControl
 {
@@ -89,6 +90,7 @@ public sealed partial class GameControl
     private void Lose(PlayerControl human)
     {
         UIManager.instacse.LoseAnim();
+        MessageCenter.DispatchMessage(PlayerBankrupt, new MessageEntity(null, human._color));
         human.Trigger("isDeferted");
         foreach (var other in Players.Where(p => p != human)) other.Trigger("isVictory");
     }
