@@ -1,4 +1,5 @@
 using Quilbex.Engine;
+using Quilbex.ToolUtil;
 
 public sealed partial class GameControl
 {
@@ -90,6 +91,7 @@ public sealed partial class GameControl
     {
         UIManager.instacse.LoseReason = EndingTexts.LostOnRent(RentPerLevel * current_Levle, owner, human.CoinNum);
         UIManager.instacse.LoseAnim();
+        MessageCenter.DispatchMessage(PlayerBankrupt, new MessageEntity(null, human._color));
         human.Trigger("isDeferted");
         foreach (var other in Players.Where(p => p != human)) other.Trigger("isVictory");
     }

@@ -14,6 +14,9 @@ public sealed partial class GameControl : Component
     /// <summary>How far, in canvas units, the coin and prop labels rise.</summary>
     public const float LabelRise = 150f;
 
+    /// <summary>Sent once when a player goes bankrupt (a robot leaves, or the human cannot pay); its value is the colour.</summary>
+    public const string PlayerBankrupt = "PlayerBankrupt";
+
     private static GameControl? _instacse;
 
     public static GameControl instacse => _instacse ?? throw new InvalidOperationException("There is no GameControl in this scene.");
@@ -208,6 +211,7 @@ public sealed partial class GameControl : Component
         removed.Trigger("isDeferted");
         Journal.Write("bankrupt", ("player", removed._color));
         GameTally.CountBankrupt();
+        MessageCenter.DispatchMessage(PlayerBankrupt, new MessageEntity(null, removed._color));
         if (_Arrows?.Parent == _target) _Arrows.SetParent(Map.MapParent);
 
         foreach (var (tile, info) in HIDic.Where(e => e.Value._belong == removed._color).ToList())

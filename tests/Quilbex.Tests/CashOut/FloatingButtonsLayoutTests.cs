@@ -7,7 +7,7 @@ namespace Quilbex.Tests.CashOut;
 public sealed class FloatingButtonsLayoutTests
 {
     private static readonly string[] GameControls =
-        ["GameCanvas/PlayDiceButton", "GameCanvas/StatusBar", "GameCanvas/PropParent", "GameCanvas/CoinParent", "GameCanvas/WalletBar"];
+        ["GameCanvas/PlayDiceButton", "GameCanvas/StatusBar", "GameCanvas/PropParent", "GameCanvas/CoinParent", "GameCanvas/WalletBar", "GameCanvas/PlayerRail"];
 
     [Fact]
     public void Every_floating_button_stands_in_its_own_place_clear_of_the_dice_the_status_bar_the_props_and_the_others()

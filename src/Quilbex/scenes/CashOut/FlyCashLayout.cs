@@ -17,8 +17,8 @@ public static class FlyCashLayout
 
     public static readonly Vector2 BillSize = new(240, 136);
 
-    /// <summary>Where the bill waits: the lane's upper left, from the lane's top centre (y down).</summary>
-    public static readonly Vector2 StartPosition = new(-300, 150);
+    /// <summary>Where the bill waits: the lane's upper left, right of the player rail, from the lane's top centre (y down).</summary>
+    public static readonly Vector2 StartPosition = new(-240, 150);
 
     /// <summary>Builds the lane on the HUD canvas, after the HUD and before the panels; returns the bill.</summary>
     public static Node Build(Node canvas, GameHud hud)

@@ -74,6 +74,7 @@ public static class GameScene
         var canvas = Ui.Canvas(world, "GameCanvas");
         canvas.AddComponent<LanguageTool>();
         var hud = GameHudLayout.Build(canvas);
+        PlayerRailLayout.Build(canvas);
         var flyCash = FlyCashLayout.Build(canvas, hud);
         var floatingButtons = FloatingButtonsLayout.Build(canvas);
         var panels = GamePanelsLayout.Build(canvas);
@@ -124,6 +125,7 @@ public static class GameScene
         RainDiamondDevState.Arrange(world, cashOut);
         Iphone12DevState.Arrange(world);
         GameDevState.Arrange(world);
+        PlayerRailDevState.Arrange(world);
         TipsLayout.Build(world);
     }
 
