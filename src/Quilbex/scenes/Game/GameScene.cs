@@ -74,6 +74,7 @@ public static class GameScene
         var canvas = Ui.Canvas(world, "GameCanvas");
         canvas.AddComponent<LanguageTool>();
         var hud = GameHudLayout.Build(canvas);
+        CaptionLayout.Build(canvas);
         var flyCash = FlyCashLayout.Build(canvas, hud);
         var floatingButtons = FloatingButtonsLayout.Build(canvas);
         var panels = GamePanelsLayout.Build(canvas);
