@@ -124,6 +124,7 @@ public static class GameScene
         RainDiamondDevState.Arrange(world, cashOut);
         Iphone12DevState.Arrange(world);
         GameDevState.Arrange(world);
+        CaptionDevState.Arrange(world);
         TipsLayout.Build(world);
     }
 
