@@ -41,10 +41,12 @@ public sealed class CoinFlight : Component
 
     public static CoinFlight? Current => _current;
 
-    protected override void Awake()
+    protected override void Awake() => _current = this;
+
+    // Hidden once the coins have started (see RobotCaption.Start).
+    protected override void Start()
     {
-        _current = this;
-        foreach (var coin in Coins) coin.SetActive(false);
+        foreach (var coin in Coins.Where(c => !_moving.ContainsKey(c))) coin.SetActive(false);
     }
 
     protected override void OnDestroy()

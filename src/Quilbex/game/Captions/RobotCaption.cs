@@ -35,10 +35,13 @@ public sealed class RobotCaption : Component
     /// <summary>The line up now, or null.</summary>
     public string? Showing { get; private set; }
 
-    protected override void Awake()
+    protected override void Awake() => _current = this;
+
+    // Hidden once the bar's own parts have started (they are built shown and start first): showing it later starts
+    // nothing, which would cost the simulator a frame of its own.
+    protected override void Start()
     {
-        _current = this;
-        Bar.SetActive(false);
+        if (Showing is null) Bar.SetActive(false);
     }
 
     protected override void OnDestroy()

@@ -12,16 +12,19 @@ public sealed class RollTotal : Component
 
     private static RollTotal? _current;
     private float _shownFor;
+    private bool _up;
 
     public required Text Total { get; init; }
 
     /// <summary>A player colour name's colour on screen.</summary>
     public required Func<string, Color> ColourOf { get; init; }
 
-    protected override void Awake()
+    protected override void Awake() => _current = this;
+
+    // Hidden once the text has started (see RobotCaption.Start).
+    protected override void Start()
     {
-        _current = this;
-        Total.Node.SetActive(false);
+        if (!_up) Total.Node.SetActive(false);
     }
 
     protected override void OnDestroy()
@@ -33,11 +36,12 @@ public sealed class RollTotal : Component
     public static void Show(PlayerControl roller, int total) => _current?.Put(roller._color, total);
 
     /// <summary>The dice are thrown again: the last total goes.</summary>
-    public static void Clear() => _current?.Total.Node.SetActive(false);
+    public static void Clear() => _current?.TakeDown();
 
     private void Put(string colour, int total)
     {
         _shownFor = 0;
+        _up = true;
         Total.Value = total.ToString(CultureInfo.InvariantCulture);
         Total.Color = ColourOf(colour);
         var node = Total.Node;
@@ -48,8 +52,14 @@ public sealed class RollTotal : Component
 
     protected override void Update()
     {
-        if (!Total.Node.ActiveSelf) return;
+        if (!_up) return;
         _shownFor += World.Time.DeltaTime;
-        if (_shownFor >= HoldSeconds) Total.Node.SetActive(false);
+        if (_shownFor >= HoldSeconds) TakeDown();
+    }
+
+    private void TakeDown()
+    {
+        _up = false;
+        Total.Node.SetActive(false);
     }
 }

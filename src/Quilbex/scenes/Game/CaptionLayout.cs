@@ -39,6 +39,7 @@ public static class CaptionLayout
         var bar = Ui.Image(holder.Node, "Bar", Backing, CaptionSize, default, CaptionSize.Y / 2);
         bar.RaycastTarget = false;
         var chip = Ui.Image(bar.Node, "Chip", Color.White, new Vector2(44, 44), new Vector2(-CaptionSize.X / 2 + 44, 0), 22);
+        chip.RaycastTarget = false;
         chip.Node.AddComponent(new Outline { EffectColor = Color.White, EffectDistance = new Vector2(3, 3) });
         var line = Ui.Text(bar.Node, "Text", "", 44, Color.White, TextAnchor.MiddleLeft, new Vector2(CaptionSize.X - 110, CaptionSize.Y - 12), new Vector2(34, 0));
         line.Style = FontStyle.Bold;

@@ -53,4 +53,20 @@ public sealed class CaptionHoldTests
         // Built, then three of the four waiting: the first waiting went when the fourth came.
         Assert.Equal(["Blue built a house", "Blue is bankrupt", "Yellow is bankrupt", "Purple is bankrupt"], seen);
     }
+
+    [Fact]
+    public void Showing_a_caption_a_total_or_a_coin_starts_nothing_the_simulator_would_step_a_frame_for()
+    {
+        using var table = new GameTable(savedGame: Stored(0, Player("Yellow"), Player("Blue")));
+        table.Host.Frame();
+        _ = table.World.NextDeadline(out var pollsBefore);
+        Assert.False(pollsBefore);
+
+        RobotCaption.Say("Blue", CaptionLines.Bankrupt);
+        RollTotal.Show(table.Seat(1), 7);
+        CoinFlight.Rise(System.Numerics.Vector3.Zero, "+25");
+
+        _ = table.World.NextDeadline(out var pollsAfter);
+        Assert.False(pollsAfter);
+    }
 }
