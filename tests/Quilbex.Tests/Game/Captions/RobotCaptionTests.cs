@@ -68,7 +68,7 @@ public sealed class RobotCaptionTests
     }
 
     [Fact]
-    public void Every_line_is_in_the_translation_table_with_a_star_for_each_value_it_takes()
+    public void Every_line_and_colour_name_is_in_the_translation_table()
     {
         var table = Quilbex.ToolUtil.ExcelManager.Read(File.ReadAllText(Path.Combine(RepoFolder.Root, "assets/DataAssets/LanguageConfig.json")));
         var english = table._dataArray.Select(r => r.Items[0]).ToHashSet();
