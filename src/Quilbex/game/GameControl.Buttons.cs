@@ -56,36 +56,60 @@ public sealed partial class GameControl
     public void CoinButtonOnClick(string _Type)
     {
         var ui = UIManager.instacse;
-        var level = HIDic.TryGetValue(current_index, out var entry) ? entry._level : 0;
+        var price = CoinPrice(_Type);
         switch (_Type)
         {
             case "Empty":
-                if (CoinsRefused(HousePrice)) return;
+                if (CoinsRefused(price)) return;
                 NewHouse("", -1);
-                ui.SetCoinNum(-HousePrice);
+                ui.SetCoinNum(-price);
                 break;
             case "HelfHouse":
-                if (CoinsRefused(UpgradePricePerLevel * level)) return;
+                if (CoinsRefused(price)) return;
                 AddHouseLevel();
-                ui.SetCoinNum(-UpgradePricePerLevel * level);
+                ui.SetCoinNum(-price);
                 break;
             case OtherHouse:
-                var rent = RentPerLevel * level;
-                if (CoinsRefused(rent)) return;
-                GetHouseBelong(entry._belong)?.GetComponent<PlayerControl>()?.SetCoin(rent);
+                if (CoinsRefused(price)) return;
+                if (HIDic.TryGetValue(current_index, out var entry) && GetHouseBelong(entry._belong)?.GetComponent<PlayerControl>() is { } owner)
+                {
+                    owner.SetCoin(price);
+                    if (Human is { } human) CoinFlight.Fly(human, owner, price);
+                }
+
                 CameraBack("", "");
-                ui.SetCoinNum(-rent);
+                ui.SetCoinNum(-price);
                 break;
             case BoardNames.PoliceStation:
-                if (CoinsRefused(Bail)) return;
+                if (CoinsRefused(price)) return;
                 CameraBack("", "");
-                ui.SetCoinNum(-Bail);
+                ui.SetCoinNum(-price);
                 break;
             default:
                 ui.SetCoinNum(0);
                 break;
         }
     }
+
+    /// <summary>The coins the coin button <paramref name="_Type"/> asks on the current tile (0 for a kind it does not know).</summary>
+    public int CoinPrice(string _Type)
+    {
+        var level = HIDic.TryGetValue(current_index, out var entry) ? entry._level : 0;
+        return _Type switch
+        {
+            "Empty" => HousePrice,
+            "HelfHouse" => UpgradePricePerLevel * level,
+            OtherHouse => RentPerLevel * level,
+            BoardNames.PoliceStation => Bail,
+            _ => 0,
+        };
+    }
+
+    /// <summary>Would the human's press of the coin button <paramref name="_Type"/> be taken (not refused with the tip).</summary>
+    public bool CoinsEnough(string _Type) => UIManager.instacse.CoinNum >= CoinPrice(_Type);
+
+    /// <summary>Would the human's press of a button that uses <paramref name="prop"/> be taken.</summary>
+    public static bool HoldsProp(string prop) => UIManager.instacse.PropNum(prop) != 0;
 
     /// <summary>Declines to build or upgrade: the camera returns and the turn passes.</summary>
     public void CloseButtonOnClick() => CameraBack("", "");
@@ -110,7 +134,7 @@ public sealed partial class GameControl
 
     private bool Refused(string prop)
     {
-        if (UIManager.instacse.PropNum(prop) != 0) return false;
+        if (HoldsProp(prop)) return false;
         ShowPropDeficiencyTip(prop + "Prop");
         return true;
     }

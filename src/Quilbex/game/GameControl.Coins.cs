@@ -31,6 +31,9 @@ public sealed partial class GameControl
         if (!show)
         {
             _player.SetCoin(amount);
+            // What the Park and the Town Hall pay a robot is shown too: it is more than a step pays.
+            if (HIDic.TryGetValue(_index, out var entry) && entry._belong is BoardNames.TownHall or BoardNames.Park)
+                CoinFlight.Rise(label.Position, label.Find("Text")?.GetComponent<Text>()?.Value ?? "");
             return;
         }
 

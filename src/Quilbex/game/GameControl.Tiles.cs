@@ -101,24 +101,35 @@ public sealed partial class GameControl
         switch (belong)
         {
             case BoardNames.EmptyLot:
-                if (CheckRemaining(robot, BoardNames.EmptyLot) && PayFirst(robot, Props.Worker, HousePrice)) NewHouse("", -1);
+                if (CheckRemaining(robot, BoardNames.EmptyLot) && PayFirst(robot, Props.Worker, HousePrice))
+                {
+                    NewHouse("", -1);
+                    RobotCaption.Say(robot._color, CaptionLines.Built);
+                }
+
                 break;
             case BoardNames.PropAward:
-                robot.SetProp(Props.Draw(World.Random.Outcomes.Next(10)), 1);
+                var prop = Props.Draw(World.Random.Outcomes.Next(10));
+                robot.SetProp(prop, 1);
+                RobotCaption.Say(robot._color, CaptionLines.GotProp, CaptionLines.PropName(prop));
                 break;
             case BoardNames.PoliceStation:
-                if (robot.CoinNum >= Bail) robot.SetCoin(-Bail);
-                else if (robot.FreeNum >= 1) robot.SetProp(Props.Free, -1);
-                else robot.SetSkip(PrisonTurns);
+                AtPoliceStation(robot);
                 break;
             case null or BoardNames.TownHall or BoardNames.Park:
                 break;
             case var own when own == robot._color:
-                if (CheckRemaining(robot, Props.UpgradeHouse) && PayFirst(robot, Props.UpgradeHouse, UpgradePricePerLevel * current_Levle)) AddHouseLevel();
+                if (CheckRemaining(robot, Props.UpgradeHouse) && PayFirst(robot, Props.UpgradeHouse, UpgradePricePerLevel * current_Levle))
+                {
+                    AddHouseLevel();
+                    RobotCaption.Say(robot._color, CaptionLines.Upgraded, current_Levle + 1);
+                }
+
                 break;
             default:
                 if (!CheckRemaining(robot, OtherHouse))
                 {
+                    RobotCaption.Say(robot._color, CaptionLines.Bankrupt);
                     RemovePlayer(robot.Node);
                     return;
                 }
@@ -128,6 +139,25 @@ public sealed partial class GameControl
         }
 
         SwtichPlayer();
+    }
+
+    private static void AtPoliceStation(PlayerControl robot)
+    {
+        if (robot.CoinNum >= Bail)
+        {
+            robot.SetCoin(-Bail);
+            RobotCaption.Say(robot._color, CaptionLines.PaidBail, Bail);
+        }
+        else if (robot.FreeNum >= 1)
+        {
+            robot.SetProp(Props.Free, -1);
+            RobotCaption.Say(robot._color, CaptionLines.PassedPolice);
+        }
+        else
+        {
+            robot.SetSkip(PrisonTurns);
+            RobotCaption.Say(robot._color, CaptionLines.Prison);
+        }
     }
 
     // Pays with one of the prop, else the coins, else a Free pass; false when none is there.
@@ -147,27 +177,39 @@ public sealed partial class GameControl
         {
             robot.SetProp(Props.Boom_1, -1);
             ReduceHouseLevel("", "");
+            CaptionOnHouse(robot, owner, CaptionLines.Bombed, CaptionLines.BombedYours);
         }
         else if (robot.Boom_3Num >= 1)
         {
             robot.SetProp(Props.Boom_3, -1);
             for (var blow = 0; blow < 3; blow++) ReduceHouseLevel("", "");
+            CaptionOnHouse(robot, owner, CaptionLines.TripleBombed, CaptionLines.TripleBombedYours);
         }
         else if (robot.CoinNum >= rent)
         {
-            PayOwner(owner, rent);
+            PayOwner(robot, owner, rent);
             robot.SetCoin(-rent);
+            CaptionOnHouse(robot, owner, CaptionLines.Pays, CaptionLines.PaysYou, rent);
         }
         else if (robot.FreeNum >= 1)
         {
             robot.SetProp(Props.Free, -1);
+            CaptionOnHouse(robot, owner, CaptionLines.Passed, CaptionLines.PassedYours);
         }
     }
 
+    // The line names the owner, or says "you" when the house is the human's; the amount, if any, comes last.
+    private void CaptionOnHouse(PlayerControl robot, string owner, string line, string lineToHuman, params object[] amount)
+    {
+        if (owner == Human?._color) RobotCaption.Say(robot._color, lineToHuman, amount);
+        else RobotCaption.Say(robot._color, line, [owner, .. amount]);
+    }
+
     // The owner receives rent: through the HUD when it is the human, directly otherwise.
-    private void PayOwner(string owner, int amount)
+    private void PayOwner(PlayerControl payer, string owner, int amount)
     {
         if (GetHouseBelong(owner)?.GetComponent<PlayerControl>() is not { } receiver) return;
+        CoinFlight.Fly(payer, receiver, amount);
         if (receiver.isRobot) receiver.SetCoin(amount);
         else UIManager.instacse.SetCoinNum(amount);
     }

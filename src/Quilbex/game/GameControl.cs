@@ -170,6 +170,8 @@ public sealed partial class GameControl : Component
                 if (player.GetSkip())
                 {
                     Journal.Write("skip", ("player", player._color), ("left", player.skipRoundNumber));
+                    if (player.isRobot) RobotCaption.Say(player._color, CaptionLines.SitsOut);
+                    else RobotCaption.SayToHuman(player._color, CaptionLines.YouSitOut);
                     continue;
                 }
 

@@ -47,6 +47,7 @@ public sealed partial class PlayerControl
         Journal.Write("roll", ("player", _color), ("faces", DicePoint.ToArray()), ("steps", DicePoint[0] + DicePoint[1] + 2));
         // Kept before the dice fly: closing the game now cannot buy another throw.
         KeepRoll(new KeptMove.Roll(_color, Player_Index, [.. DicePoint], 0));
+        RollTotal.Clear();
         for (var k = 0; k < 2; k++) Throw(k);
     }
 
@@ -124,6 +125,7 @@ public sealed partial class PlayerControl
         DiceIsStatic[DiceIsStatic[0] ? 1 : 0] = true;
         if (!DiceIsStatic[0] || !DiceIsStatic[1]) return;
         DiceIsStatic[0] = DiceIsStatic[1] = false;
+        RollTotal.Show(this, DicePoint[0] + DicePoint[1] + 2);
         PlayerMove(DicePoint[0] + DicePoint[1] + 2);
     }
 }

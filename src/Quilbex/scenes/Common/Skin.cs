@@ -28,7 +28,7 @@ public static class Skin
         ButtonStyle style = ButtonStyle.Green, float fontSize = 52)
     {
         size = size with { Y = MathF.Max(size.Y, 120) };
-        var image = Ui.Image(parent, name, Picture("UI/Button" + style), size, position);
+        var image = Ui.Image(parent, name, ButtonPicture(style), size, position);
         image.Type = ImageType.Sliced;
         var button = image.Node.AddComponent<Button>();
         var label = Ui.Text(image.Node, "Label-" + labelKey, labelKey, fontSize, Color.White);
@@ -39,6 +39,9 @@ public static class Skin
         if (onClick is not null) button.OnClick.AddListener(onClick);
         return button;
     }
+
+    /// <summary>The glossy art of a button of <paramref name="style"/>.</summary>
+    public static Sprite? ButtonPicture(ButtonStyle style) => Picture("UI/Button" + style);
 
     /// <summary>A white rounded card (nine-sliced panel art).</summary>
     public static Image Card(Node parent, string name, Vector2 size, Vector2 position = default)

@@ -75,6 +75,7 @@ public static class GameScene
         canvas.AddComponent<LanguageTool>();
         var hud = GameHudLayout.Build(canvas);
         PlayerRailLayout.Build(canvas);
+        CaptionLayout.Build(canvas);
         var flyCash = FlyCashLayout.Build(canvas, hud);
         var floatingButtons = FloatingButtonsLayout.Build(canvas);
         var panels = GamePanelsLayout.Build(canvas);
@@ -126,6 +127,7 @@ public static class GameScene
         Iphone12DevState.Arrange(world);
         GameDevState.Arrange(world);
         PlayerRailDevState.Arrange(world);
+        CaptionDevState.Arrange(world);
         TipsLayout.Build(world);
     }
 

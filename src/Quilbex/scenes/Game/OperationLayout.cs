@@ -14,8 +14,11 @@ public static class OperationLayout
     private const float CardY = 330;
     private static readonly Vector2 CardSize = new(1000, 640);
 
-    /// <summary>One way to pay: a prop (its picture; the upgrade overlay on Upgrade House) or coins (a price of 0 is filled in later).</summary>
-    private sealed record Way(string Node, string Label, Action OnClick, string? Picture = null, int Price = 0, bool Upgrade = false)
+    /// <summary>
+    /// One way to pay: a prop (its picture; the upgrade overlay on Upgrade House) or coins (a price of 0 is filled in
+    /// later). <paramref name="Payable"/> says whether a press would be taken, for the button's look.
+    /// </summary>
+    private sealed record Way(string Node, string Label, Action OnClick, Func<bool> Payable, string? Picture = null, int Price = 0, bool Upgrade = false)
     {
         public bool WithCoins => Picture is null;
     }
@@ -27,36 +30,50 @@ public static class OperationLayout
         var operation = Ui.Stretch(canvas, "Operation").Node;
         Panel(operation, "BuyHouse", "Build House", true,
         [
-            new("Worker", "Worker", () => Control.WorkerButtonOnClick(), "Props/AwardWorker"),
-            new("Coin", "Coins", () => Control.CoinButtonOnClick("Empty"), Price: GameControl.HousePrice),
-            new("Free", "Free Pass", () => Control.FreeButtonOnClick(Props.Worker), "Props/AwardFree"),
+            new("Worker", "Worker", () => Control.WorkerButtonOnClick(), Holds(Props.Worker), "Props/AwardWorker"),
+            new("Coin", "Coins", () => Control.CoinButtonOnClick("Empty"), Affords("Empty"), Price: GameControl.HousePrice),
+            new("Free", "Free Pass", () => Control.FreeButtonOnClick(Props.Worker), Holds(Props.Free), "Props/AwardFree"),
         ]);
         Panel(operation, "UpgradeHouse", "Upgrade House", true,
         [
-            new("Worker", "Upgrade House", () => Control.UpgradeButtonOnClick(), "Props/AwardWorker", Upgrade: true),
-            new("Coin", "Coins", () => Control.CoinButtonOnClick("HelfHouse")),
-            new("Free", "Free Pass", () => Control.FreeButtonOnClick(Props.UpgradeHouse), "Props/AwardFree"),
+            new("Worker", "Upgrade House", () => Control.UpgradeButtonOnClick(), Holds(Props.UpgradeHouse), "Props/AwardWorker", Upgrade: true),
+            new("Coin", "Coins", () => Control.CoinButtonOnClick("HelfHouse"), Affords("HelfHouse")),
+            new("Free", "Free Pass", () => Control.FreeButtonOnClick(Props.UpgradeHouse), Holds(Props.Free), "Props/AwardFree"),
         ]);
         Panel(operation, "OtherHouse", "Pay Rent", false,
         [
-            new("Boom_1", "Bomb", () => Control.Boom_1ButtonOnClick(), "Props/AwardBoom_1"),
-            new("Boom_3", "Triple Bomb", () => Control.Boom_3ButtonOnClick(), "Props/AwardBoom_3"),
-            new("Coin", "Coins", () => Control.CoinButtonOnClick(GameControl.OtherHouse)),
-            new("Free", "Free Pass", () => Control.FreeButtonOnClick(GameControl.OtherHouse), "Props/AwardFree"),
+            new("Boom_1", "Bomb", () => Control.Boom_1ButtonOnClick(), Holds(Props.Boom_1), "Props/AwardBoom_1"),
+            new("Boom_3", "Triple Bomb", () => Control.Boom_3ButtonOnClick(), Holds(Props.Boom_3), "Props/AwardBoom_3"),
+            new("Coin", "Coins", () => Control.CoinButtonOnClick(GameControl.OtherHouse), Affords(GameControl.OtherHouse)),
+            new("Free", "Free Pass", () => Control.FreeButtonOnClick(GameControl.OtherHouse), Holds(Props.Free), "Props/AwardFree"),
         ]);
         Panel(operation, "Police_Station", "Police Station", false,
         [
-            new("Coin", "Coins", () => Control.CoinButtonOnClick(BoardNames.PoliceStation), Price: GameControl.Bail),
-            new("Free", "Free Pass", () => Control.FreeButtonOnClick(GameControl.OtherHouse), "Props/AwardFree"),
+            new("Coin", "Coins", () => Control.CoinButtonOnClick(BoardNames.PoliceStation), Affords(BoardNames.PoliceStation), Price: GameControl.Bail),
+            new("Free", "Free Pass", () => Control.FreeButtonOnClick(GameControl.OtherHouse), Holds(Props.Free), "Props/AwardFree"),
         ]);
 
-        var tips = Ui.Text(operation, "Tips", "", 52, Color.FromHex("#FFFF20"), TextAnchor.MiddleCenter, new Vector2(1000, 110), new Vector2(0, CardY + CardSize.Y / 2 + 80));
-        tips.Style = FontStyle.Bold;
-        tips.RaycastTarget = false;
-        tips.Node.AddComponent(new Outline { EffectColor = Skin.Ink, EffectDistance = new Vector2(3, 3) });
-        tips.Node.SetActive(false);
+        Tip(operation);
         return operation;
     }
+
+    /// <summary>The refusal tip: yellow text on the toasts' dark backing, which fades with the text.</summary>
+    private static void Tip(Node operation)
+    {
+        var node = Ui.Rect(operation, "Tips", new Vector2(1000, 120), new Vector2(0, CardY + CardSize.Y / 2 + 80)).Node;
+        var backing = node.AddComponent(new Image { Sprite = Skin.Picture("Tips/ToastBg"), Type = ImageType.Sliced, RaycastTarget = false });
+        var tips = node.AddComponent(new Text { FontSize = 52, Color = Color.FromHex("#FFFF20") });
+        tips.Style = FontStyle.Bold;
+        tips.RaycastTarget = false;
+        tips.BestFit = true;
+        tips.MinFontSize = 32;
+        node.AddComponent(new TipBacking { Tip = tips, Backing = backing });
+        node.SetActive(false);
+    }
+
+    private static Func<bool> Holds(string prop) => () => GameControl.HoldsProp(prop);
+
+    private static Func<bool> Affords(string coinType) => () => Control.CoinsEnough(coinType);
 
     private static void Panel(Node operation, string name, string title, bool mayDecline, IReadOnlyList<Way> ways)
     {
@@ -93,7 +110,12 @@ public static class OperationLayout
         }
 
         Skin.Label(node, way.Label, 38, Skin.SoftInk, new Vector2(225, 60), new Vector2(0, 20));
-        Skin.Button(node, "Button", way.WithCoins ? "Pay" : "Use", new Vector2(205, 130), new Vector2(0, 130), way.OnClick,
-            way.WithCoins ? Skin.ButtonStyle.Green : Skin.ButtonStyle.Blue, 50);
+        var style = way.WithCoins ? Skin.ButtonStyle.Green : Skin.ButtonStyle.Blue;
+        var button = Skin.Button(node, "Button", way.WithCoins ? "Pay" : "Use", new Vector2(205, 130), new Vector2(0, 130), way.OnClick, style, 50);
+        button.Node.AddComponent(new PayableLook
+        {
+            Payable = way.Payable, Face = button.Node.GetComponent<Image>()!,
+            Ready = Skin.ButtonPicture(style), Spent = Skin.ButtonPicture(Skin.ButtonStyle.Gray),
+        });
     }
 }
