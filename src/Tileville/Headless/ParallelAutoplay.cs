@@ -93,6 +93,8 @@ internal static class ParallelAutoplay
                 RedirectStandardError = true,
                 UseShellExecute = false,
             };
+            // Started as "dotnet Tileville.dll" (the Debug build under test), the host runs the same assembly again.
+            if (Environment.GetCommandLineArgs()[0] is var self && self.EndsWith(".dll", StringComparison.OrdinalIgnoreCase)) start.ArgumentList.Add(self);
             foreach (var arg in Arguments(options)) start.ArgumentList.Add(arg);
             _process = new Process { StartInfo = start, EnableRaisingEvents = true };
             _process.OutputDataReceived += (_, e) => Heard(e.Data);
