@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Quilbex.Engine;
 using Quilbex.Scenes;
+using Quilbex.Simulation.Report;
 using Serilog;
 
 namespace Quilbex.Simulation;
@@ -42,6 +43,12 @@ public sealed class Simulation
     /// <summary>Called after every frame the simulation steps (not the frames of a press); tests use it to break a game.</summary>
     public Action? AfterStep { get; init; }
 
+    /// <summary>Hears the run's journal too, for the balance report.</summary>
+    public BalanceRecorder? Recorder { get; init; }
+
+    /// <summary>Told the number of games ended so far whenever one ends (the progress line).</summary>
+    public Action<int>? GameEnded { get; init; }
+
     /// <summary>Asked after every frame: true ends the run early (Ctrl+C).</summary>
     public Func<bool> StopRequested { get; init; } = () => false;
 
@@ -49,7 +56,7 @@ public sealed class Simulation
     {
         var wall = Stopwatch.StartNew();
         var startTime = _world.Time.GameTime;
-        using (_world.Journal.Observe((time, kind, fields) => Tally.Add(JournalEvent.From(time, kind, fields))))
+        using (_world.Journal.Observe(Hear))
         {
             _world.Scenes.LoadImmediate(SceneCatalog.Game);
             var nextCheck = _world.Time.GameTime + CheckEverySeconds;
@@ -76,6 +83,14 @@ public sealed class Simulation
         };
     }
 
+    private void Hear(double time, string kind, (string Name, object? Value)[] fields)
+    {
+        var e = JournalEvent.From(time, kind, fields);
+        Tally.Add(e);
+        Recorder?.Add(e);
+        if (kind == "end") GameEnded?.Invoke(Tally.Ended);
+    }
+
     private bool MayPlayAnother() => Tally.Ended < _settings.Games;
 
     // A robot in action rolls on its next frame; that frame should come now, not at the next deadline.
@@ -97,6 +112,8 @@ public sealed class Simulation
         Log.Error("<Simulator> {Message}", message);
         Journal.Write("error", ("message", message));
         Tally.GiveUp(_world.Time.GameTime);
+        Recorder?.GiveUp();
+        GameEnded?.Invoke(Tally.Ended);
         // The stalled game must not come back from the saved game.
         SaveData.Delete();
         _world.Scenes.Load(SceneCatalog.Game);

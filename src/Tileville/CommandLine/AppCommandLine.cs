@@ -92,10 +92,30 @@ internal sealed class AppCommandLine
         Description = "With --autoplay: advance in fixed 1/60 s frames instead of straight to the next thing due (slower; same games).",
     };
 
+    private readonly Option<string?> _report = new("--report")
+    {
+        Description = "With --autoplay: write a balance report into this folder: a summary (summary.md), its plots (PNG) and the figures behind them (figures.json).",
+        HelpName = "FOLDER",
+    };
+
+    private readonly Option<int> _parallel = new("--parallel")
+    {
+        Description = $"With --report: play the games in N processes at once, each with its own seed (the run's seed plus its number), merged into one report (default 1, at most {MaxProcesses}).",
+        HelpName = "N",
+        DefaultValueFactory = _ => 1,
+        CustomParser = r => WholeNumber.Within(r, 1, MaxProcesses, $"--parallel must be a number from 1 to {MaxProcesses}.") ?? 0,
+    };
+
+    // A process of a parallel run: its figures go to this file and each game's end to the console, for the first process to merge.
+    private readonly Option<string?> _reportPart = new("--report-part") { Hidden = true, HelpName = "FILE" };
+
     private readonly Option<bool> _noFrameCaches = new("--no-frame-caches")
     {
         Description = "Draw every frame of the window afresh, keeping no still pictures from one frame to the next (for tracking down a drawing fault; slower).",
     };
+
+    /// <summary>More processes than this would only wait for the processor.</summary>
+    private const int MaxProcesses = 256;
 
     private static readonly string SceneNames = string.Join(", ", SceneCatalog.Names);
 
@@ -104,7 +124,7 @@ internal sealed class AppCommandLine
 
     public AppCommandLine()
     {
-        _autoplayOnly = [_players, _games, _cashOut, _fixedSteps];
+        _autoplayOnly = [_players, _games, _cashOut, _fixedSteps, _report, _parallel, _reportPart];
         _scene.Validators.Add(r =>
         {
             if (r.Tokens is [{ Value: var name }] && !SceneCatalog.Names.Contains(name))
@@ -118,7 +138,7 @@ internal sealed class AppCommandLine
         _cashOut.AcceptOnlyFromAmong("on", "off");
         Command = new RootCommand("Tileville: a casual board game.")
         {
-            _dataDir, _headless, _frames, _screenshot, _journal, _seed, _scene, _autoplay, _players, _games, _cashOut, _fixedSteps, _window, _noFrameCaches,
+            _dataDir, _headless, _frames, _screenshot, _journal, _seed, _scene, _autoplay, _players, _games, _cashOut, _fixedSteps, _report, _parallel, _reportPart, _window, _noFrameCaches,
         };
         Command.Validators.Add(Validate);
     }
@@ -147,7 +167,10 @@ internal sealed class AppCommandLine
             temporary,
             result.GetValue(_fixedSteps),
             WindowSize.Parse(result.GetValue(_window)),
-            !result.GetValue(_noFrameCaches));
+            !result.GetValue(_noFrameCaches),
+            result.GetValue(_report),
+            result.GetValue(_parallel),
+            result.GetValue(_reportPart));
     }
 
     private void Validate(CommandResult result)
@@ -165,6 +188,14 @@ internal sealed class AppCommandLine
             // Given on the command line, not filled in by a default.
             foreach (var option in _autoplayOnly.Where(o => result.GetResult(o) is { Implicit: false }))
                 result.AddError($"{option.Name} only applies to --headless --autoplay.");
+        }
+
+        if (result.GetResult(_parallel) is { Implicit: false })
+        {
+            if (result.GetValue(_report) is null) result.AddError("--parallel merges its processes into one report; add --report FOLDER.");
+            // Each process keeps its own scratch folder and journal.
+            if (result.GetValue(_dataDir) is not null || result.GetValue(_journal) is not null)
+                result.AddError("--parallel runs each process in a folder of its own; --data-dir and --journal do not apply.");
         }
 
         // Whether --frames was given, not its value: one that does not parse is reported on its own.

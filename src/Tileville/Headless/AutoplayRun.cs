@@ -1,5 +1,8 @@
+using System.Diagnostics;
+using System.Globalization;
 using Quilbex.Engine;
 using Quilbex.Simulation;
+using Quilbex.Simulation.Report;
 using Tileville.CommandLine;
 
 namespace Tileville.Headless;
@@ -7,7 +10,8 @@ namespace Tileville.Headless;
 /// <summary>
 /// The run mode of --headless --autoplay: whole games as fast as the machine goes, a summary on the console, and a
 /// non-zero exit code when any error was journalled (an exception at the top of a frame or a stalled game) or the run
-/// was stopped early.
+/// was stopped early. With --report it also writes the balance report; as one process of a parallel run
+/// (--report-part) it writes its figures for the first process to merge and tells it of each game's end.
 /// </summary>
 internal static class AutoplayRun
 {
@@ -39,7 +43,12 @@ internal static class AutoplayRun
         {
             var settings = new SimulationSettings(options.Players, options.Games, JumpToDeadlines: !options.FixedSteps);
             using var stop = new StopSignal();
-            var report = new Simulation(world, settings) { StopRequested = () => stop.Requested }.Run();
+            var recorder = options.Report is null && options.ReportPart is null ? null : new BalanceRecorder(options.Players, options.CashOut);
+            var progress = options.Report is null ? null : ShownProgress(options.Games);
+            // A process of a parallel run tells the first one of each game's end; a run of its own shows the line itself.
+            Action<int>? gameEnded = options.ReportPart is null ? progress is null ? null : progress.Report : n => ParallelAutoplay.TellGameEnded(output, n);
+            var report = new Simulation(world, settings) { StopRequested = () => stop.Requested, Recorder = recorder, GameEnded = gameEnded }.Run();
+            progress?.Finish();
             Journal.Flush(); // the buffered events: a journal that cannot take them says so now
             if (Journal.Failure is { } failure)
             {
@@ -49,6 +58,13 @@ internal static class AutoplayRun
 
             var summary = report.Summary(world.Random.Seed!.Value);
             output.WriteLine(summary);
+            if (options.ReportPart is { } part) recorder!.Figures.Save(part);
+            if (options.Report is { } folder)
+            {
+                BalanceReport.Write(recorder!.Figures, folder, string.Create(CultureInfo.InvariantCulture, $"seed {world.Random.Seed}, one process, {report.Wall.TotalSeconds:0.0} s"));
+                output.WriteLine($"Balance report: {Path.Combine(folder, BalanceReport.SummaryFile)}");
+            }
+
             return report.Failed ? 1 : 0;
         }
         finally
@@ -59,5 +75,12 @@ internal static class AutoplayRun
                 File.Delete(scratch);
             }
         }
+    }
+
+    /// <summary>The progress line of a long run, on the error stream so that the summary stays alone on the output.</summary>
+    public static ProgressLine ShownProgress(int games)
+    {
+        var clock = Stopwatch.StartNew();
+        return new ProgressLine(Console.Error, games, () => clock.Elapsed, !Console.IsErrorRedirected);
     }
 }

@@ -7,7 +7,7 @@ namespace Tileville.Headless;
 
 /// <summary>
 /// The game without a window on a virtual clock, as fast as the machine goes: a number of fixed 1/60 s frames, or
-/// with --autoplay whole games (see <see cref="AutoplayRun"/>). An exception caught at the top of a frame goes into
+/// with --autoplay whole games (see <see cref="AutoplayRun"/>), in several processes with --parallel (see <see cref="ParallelAutoplay"/>). An exception caught at the top of a frame goes into
 /// the journal as an "error" event.
 /// </summary>
 internal static class HeadlessRun
@@ -22,7 +22,9 @@ internal static class HeadlessRun
         var code = 1;
         try
         {
-            code = options.Autoplay ? AutoplayRun.Run(world, options, output) : RunFrames(world, options);
+            code = options.Parallel > 1 ? ParallelAutoplay.Run(options, world.Random.Seed ?? Random.Shared.Next(), options.DataDir, output)
+                : options.Autoplay ? AutoplayRun.Run(world, options, output)
+                : RunFrames(world, options);
             return code;
         }
         finally

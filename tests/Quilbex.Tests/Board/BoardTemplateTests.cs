@@ -142,7 +142,7 @@ public sealed class BoardTemplateTests : IDisposable
         var coin = Make(_assets.CoinObj);
         var text = coin.Find("Text")!.GetComponent<Text>()!.Value;
         Assert.StartsWith("+", text);
-        Assert.True(int.Parse(text[1..], System.Globalization.CultureInfo.InvariantCulture) > 0);
+        Assert.True(int.Parse(text[1..], System.Globalization.CultureInfo.InvariantCulture) >= 0);
 
         var label = Make(_assets._GetOrLoseObj);
         Assert.NotNull(label.Find("Text")!.GetComponent<Text>());

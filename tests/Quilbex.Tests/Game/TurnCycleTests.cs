@@ -44,9 +44,7 @@ public sealed class TurnCycleTests : IDisposable
         Assert.Equal("Yellow", stop.GetProperty("player").GetString());
         Assert.Equal(_table.Human.Player_Index, stop.GetProperty("tile").GetInt32());
 
-        var earned = _table.Events("coins").Where(c => c.GetProperty("player").GetString() == "Yellow").Take(steps).Sum(c => c.GetProperty("delta").GetInt32());
-        Assert.Equal(steps, _table.Events("coins").Count(c => c.GetProperty("player").GetString() == "Yellow" && c.GetProperty("delta").GetInt32() > 0));
-        Assert.True(earned >= steps); // every tile pays something
+        Assert.Equal(PathPays(1, steps), Earned());
         Assert.Equal(1, _table.Events("roll").Count(r => r.GetProperty("player").GetString() == "Yellow"));
     }
 
@@ -67,8 +65,14 @@ public sealed class TurnCycleTests : IDisposable
         Assert.Equal(1, human.Player_Index);
         Assert.Equal(1, _table.Events("stop").Single().GetProperty("tile").GetInt32());
         Assert.All(roads.Values, r => Assert.False(r.Find("isSelect")!.ActiveSelf));
-        Assert.Equal(3, _table.Events("coins").Count(c => c.GetProperty("player").GetString() == "Yellow"));
+        Assert.Equal(PathPays(last, 3), Earned());
     }
+
+    // What the tiles' coin labels pay along a walk of <paramref name="steps"/> tiles from tile <paramref name="first"/>.
+    private int PathPays(int first, int steps) =>
+        Enumerable.Range(first, steps).Sum(t => int.Parse(_table.Control.CoinDic[t % _table.Tiles].Find("Text")!.GetComponent<Quilbex.Engine.Text>()!.Value[1..], System.Globalization.CultureInfo.InvariantCulture));
+
+    private int Earned() => _table.Events("coins").Where(c => c.GetProperty("player").GetString() == "Yellow").Sum(c => c.GetProperty("delta").GetInt32());
 
     [Fact]
     public void A_seed_replays_the_same_rolls()

@@ -9,9 +9,9 @@ public sealed class CoinLabelTests
     [Theory]
     [InlineData(BoardNames.Park, 25)]
     [InlineData(BoardNames.TownHall, 25)]
-    [InlineData(BoardNames.PoliceStation, 1)]
-    [InlineData(BoardNames.PropAward, 1)]
-    [InlineData(BoardNames.EmptyLot, 1)]
+    [InlineData(BoardNames.PoliceStation, 0)]
+    [InlineData(BoardNames.PropAward, 0)]
+    [InlineData(BoardNames.EmptyLot, 0)]
     public void A_step_pays_the_tiles_label_to_a_robot_and_to_the_human(string belong, int coins)
     {
         using var table = new GameTable(savedGame: Stored(0, Player("Yellow"), Player("Blue")));

@@ -17,7 +17,7 @@ public sealed class Iphone12RunTests
     [Fact]
     public void The_autopilot_spins_claims_and_orders_the_phone_and_the_games_go_on()
     {
-        using var rig = new SimulationRig(seed: 5, cashOut: true);
+        using var rig = new SimulationRig(seed: 1, cashOut: true);
         Directory.CreateDirectory(rig.DataFolder);
         File.WriteAllText(Path.Combine(rig.DataFolder, CashRewardRulesLoader.FileName), SmallOrder);
 

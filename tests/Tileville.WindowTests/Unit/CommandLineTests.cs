@@ -70,6 +70,11 @@ public class CommandLineTests
     [InlineData("--players only applies to --headless --autoplay.", "--headless", "--players", "3")]
     [InlineData("--cashout only applies to --headless --autoplay.", "--cashout", "off")]
     [InlineData("--fixed-steps only applies to --headless --autoplay.", "--headless", "--fixed-steps")]
+    [InlineData("--report only applies to --headless --autoplay.", "--headless", "--report", "out")]
+    [InlineData("--parallel must be a number from 1 to 256.", "--headless", "--autoplay", "--report", "out", "--parallel", "0")]
+    [InlineData("--parallel merges its processes into one report; add --report FOLDER.", "--headless", "--autoplay", "--parallel", "2")]
+    [InlineData("--data-dir and --journal do not apply", "--headless", "--autoplay", "--report", "out", "--parallel", "2", "--data-dir", "d")]
+    [InlineData("--data-dir and --journal do not apply", "--headless", "--autoplay", "--report", "out", "--parallel", "2", "--journal", "j")]
     public void A_number_out_of_range_is_refused_with_a_clear_message(string message, params string[] args) =>
         Assert.Contains(new AppCommandLine().Parse(args).Errors, e => e.Message.Contains(message, StringComparison.Ordinal));
 

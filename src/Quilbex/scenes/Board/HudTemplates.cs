@@ -7,10 +7,10 @@ namespace Quilbex.Scenes.Board;
 internal static class HudTemplates
 {
     /// <summary>
-    /// What an ordinary tile pays: the coin label's own text ("+N" is read as N). A little, so that rent and bombs, not
-    /// walking, decide who runs out of coins.
+    /// What an ordinary tile pays: the coin label's own text ("+N" is read as N). Nothing: rent and bombs, not walking,
+    /// decide who runs out of coins, and a game ends in a casual session's time (one coin a step doubled its turns).
     /// </summary>
-    public const string OrdinaryTileCoins = "+1";
+    public const string OrdinaryTileCoins = "+0";
 
     private static readonly Color CoinText = Color.FromHex("#FFD23F");
     private static readonly Color Edge = Color.FromHex("#5A3A00");
