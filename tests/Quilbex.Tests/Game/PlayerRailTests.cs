@@ -40,8 +40,8 @@ public sealed class PlayerRailTests
         using var table = new GameTable(savedGame: Stored(0, Player("Yellow"), Player("Blue")));
         table.Pointer.Click(table.Hud.PlayDiceButton.Node);
         Assert.True(table.Host.RunUntil(() => table.Events("stop").Count > 0, 30));
+        table.Human.SetCoin(37); // what a tile pays or takes; ordinary tiles pay nothing
         table.Host.Frame();
-        Assert.NotEqual(100, table.Human.CoinNum);
         Assert.Equal(Text(table.Human.CoinNum), Count(table, "Yellow", "Coins"));
     }
 
