@@ -37,6 +37,8 @@ public sealed partial class GameControl
             return;
         }
 
+        UIManager.instacse.SetCoinNum(amount);
+        if (amount == 0) return; // a tile that pays nothing shows no "+0"
         var rest = label.LocalPosition;
         label.SetActive(true);
         label.TweenLocalMove(rest + new Vector3(0, -LabelRise, 0), 0.5f).OnComplete(() =>
@@ -44,7 +46,6 @@ public sealed partial class GameControl
             label.SetActive(false);
             label.LocalPosition = rest;
         });
-        UIManager.instacse.SetCoinNum(amount);
     }
 
     // "+N" is read as N.

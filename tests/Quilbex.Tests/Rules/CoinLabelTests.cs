@@ -12,7 +12,7 @@ public sealed class CoinLabelTests
     [InlineData(BoardNames.PoliceStation, 0)]
     [InlineData(BoardNames.PropAward, 0)]
     [InlineData(BoardNames.EmptyLot, 0)]
-    public void A_step_pays_the_tiles_label_to_a_robot_and_to_the_human(string belong, int coins)
+    public void A_step_pays_the_tiles_label_to_a_robot_and_to_the_human_with_the_label_rising_where_it_pays(string belong, int coins)
     {
         using var table = new GameTable(savedGame: Stored(0, Player("Yellow"), Player("Blue")));
         var tile = table.TileOf(belong);
@@ -23,7 +23,7 @@ public sealed class CoinLabelTests
 
         Assert.Equal(100 + coins, table.Seat(1).CoinNum);
         Assert.Equal((100 + coins, 100 + coins), (table.Human.CoinNum, table.Hud.CoinNum));
-        Assert.True(table.Control.CoinDic[tile].ActiveSelf);
+        Assert.Equal(coins > 0, table.Control.CoinDic[tile].ActiveSelf); // a tile that pays nothing shows no "+0"
         Assert.False(table.Control.CoinDic[table.TileOf(belong == BoardNames.Park ? BoardNames.TownHall : BoardNames.Park)].ActiveSelf);
     }
 }
