@@ -34,6 +34,7 @@ public sealed partial class GameControl
         if (!HousesDic.TryGetValue(current_index, out var house)) return;
         var (owner, level) = HIDic[current_index];
         AddStorey(house, owner!, level);
+        FitInPicture(house);
         currentPlayer?.Trigger("isAddLevel");
 
         HIDic[current_index] = new HouseInformation(owner, level + 1);
@@ -57,6 +58,7 @@ public sealed partial class GameControl
         ShowEmoji(AssetsConfig.instacse.Emoji_Smile, currentPlayer);
         ShowEmoji(AssetsConfig.instacse.Emoji_Sad, GetHouseBelong(owner)?.GetComponent<PlayerControl>());
         World.Destroy(house.GetChild(level - 1));
+        FitInPicture(house);
         Explode(house);
 
         var record = SaveData.instance.Record(owner);
@@ -96,6 +98,7 @@ public sealed partial class GameControl
         };
         HousesDic[index] = house;
         for (var k = 0; k < level; k++) AddStorey(house, colour, k);
+        FitInPicture(house);
         return house;
     }
 

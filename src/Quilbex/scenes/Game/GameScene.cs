@@ -107,6 +107,7 @@ public static class GameScene
             CoinObjParent = hud.CoinObjParent,
             DICParent = diceAnchors,
             FirstGame = firstGame.Node,
+            PictureTop = hud.StatusBar.GetComponent<RectTransform>()!.WorldRect.YMax,
         });
         new Node(world, "SaveData").AddComponent<SaveData>();
         canvas.AddComponent<GameKeys>();
