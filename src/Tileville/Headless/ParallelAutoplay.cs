@@ -93,8 +93,10 @@ internal static class ParallelAutoplay
                 RedirectStandardError = true,
                 UseShellExecute = false,
             };
-            // Started as "dotnet Tileville.dll" (the Debug build under test), the host runs the same assembly again.
-            if (Environment.GetCommandLineArgs()[0] is var self && self.EndsWith(".dll", StringComparison.OrdinalIgnoreCase)) start.ArgumentList.Add(self);
+            // Started as "dotnet Tileville.dll", the host runs the same assembly again; the app's own launcher (which
+            // also reports the .dll as its first argument) needs none.
+            if (IsDotnetHost(start.FileName) && Environment.GetCommandLineArgs()[0] is var self && self.EndsWith(".dll", StringComparison.OrdinalIgnoreCase))
+                start.ArgumentList.Add(self);
             foreach (var arg in Arguments(options)) start.ArgumentList.Add(arg);
             _process = new Process { StartInfo = start, EnableRaisingEvents = true };
             _process.OutputDataReceived += (_, e) => Heard(e.Data);
@@ -111,6 +113,8 @@ internal static class ParallelAutoplay
             _process.BeginErrorReadLine();
             Log.Information("<Report> process {Pid}: seed {Seed}, {Games} games", _process.Id, share.Seed, share.Games);
         }
+
+        private static bool IsDotnetHost(string path) => Path.GetFileNameWithoutExtension(path).Equals("dotnet", StringComparison.OrdinalIgnoreCase);
 
         /// <summary>A run that failed part way leaves none of its processes behind.</summary>
         public void StopIfRunning()

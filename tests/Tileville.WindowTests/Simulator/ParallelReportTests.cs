@@ -28,4 +28,22 @@ public sealed class ParallelReportTests
         Assert.Equal(alone.OrderBy(g => g.Seconds), merged.Games.OrderBy(g => g.Seconds));
         Assert.True(File.Exists(Path.Combine(folder.File("both"), BalancePlots.GameLength)));
     }
+
+    [Fact]
+    public async Task The_apps_own_launcher_starts_its_parallel_processes_too()
+    {
+        using var folder = new TempFolder();
+        var launcher = Path.Combine(AppContext.BaseDirectory, "Tileville");
+        var start = new System.Diagnostics.ProcessStartInfo(launcher) { RedirectStandardOutput = true, RedirectStandardError = true };
+        foreach (var arg in new[] { "--headless", "--autoplay", "--players", "2", "--games", "2", "--seed", "4", "--parallel", "2", "--report", folder.File("r") })
+            start.ArgumentList.Add(arg);
+        using var app = System.Diagnostics.Process.Start(start)!;
+        var output = app.StandardOutput.ReadToEndAsync();
+        var errors = app.StandardError.ReadToEndAsync();
+        using var timeout = new CancellationTokenSource(AppProcess.Timeout);
+        await app.WaitForExitAsync(timeout.Token);
+        var printed = await output + await errors;
+        Assert.True(app.ExitCode == 0, printed);
+        Assert.Contains("2 games of 2 players", printed);
+    }
 }
