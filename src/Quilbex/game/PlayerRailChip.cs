@@ -28,9 +28,15 @@ public sealed class PlayerRailChip
 
     public bool Bankrupt { get; private set; }
 
+    // What the chip shows now: the rail asks every frame, and the counts seldom change.
+    private (int Coins, int Houses, int Prison, bool Robot, bool OnTurn, bool Bankrupt)? _shown;
+
     /// <summary>The player's counts as they stand.</summary>
     public void Show(PlayerControl player, int houses, bool onTurn)
     {
+        var shown = (player.CoinNum, houses, player.skipRoundNumber, player.isRobot, onTurn, Bankrupt);
+        if (shown == _shown) return;
+        _shown = shown;
         Coins.Value = player.CoinNum.ToString(CultureInfo.InvariantCulture);
         Houses.Value = houses.ToString(CultureInfo.InvariantCulture);
         PrisonTurns.Value = player.skipRoundNumber.ToString(CultureInfo.InvariantCulture);

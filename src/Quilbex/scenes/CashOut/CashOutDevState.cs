@@ -60,33 +60,43 @@ public static class CashOutDevState
         }
     }
 
-    /// <summary>Fixed rewards and balances in memory; everything else the screenshots never reach.</summary>
+    /// <summary>
+    /// Fixed rewards and balances in memory; everything else the screenshots never reach. A developer state may give
+    /// its own balances, decisions and items.
+    /// </summary>
     internal sealed class ShowcaseCashReward : ICashRewardSdk
     {
-        private readonly Dictionary<string, decimal> _balances = new() { ["PayPal"] = 12.5m, ["Amazon"] = 3.2m, ["BTC"] = 0.0004m };
         private int _next;
+
+        public Dictionary<string, decimal> Balances { private get; init; } = new() { ["PayPal"] = 12.5m, ["Amazon"] = 3.2m, ["BTC"] = 0.0004m };
+
+        /// <summary>How a reward of (currency, reason) is collected and what it is worth.</summary>
+        public Func<string, string, (PickCondition Pick, decimal Value)> Decide { private get; init; } = (currency, _) => currency switch
+        {
+            "PayPal" => (PickCondition.doubleRule, 0.25m),
+            "BTC" => (PickCondition.ad, 0.00012m),
+            _ => (PickCondition.direct, 0.25m),
+        };
+
+        public IReadOnlyList<RedemptionItem> Offered { private get; init; } = [];
 
         public CashRewardStatus Status => CashRewardStatus.RDM_OPEN;
         public int LifetimeAdCount => 0;
         public int ActiveDays => 1;
 
-        public RewardDecision ShowDecision(string currency, string reason) => new()
+        public RewardDecision ShowDecision(string currency, string reason)
         {
-            Id = "showcase" + ++_next,
-            currency = currency,
-            reason = reason,
-            canShow = true,
-            pickCondition = currency switch { "PayPal" => PickCondition.doubleRule, "BTC" => PickCondition.ad, _ => PickCondition.direct },
-            value = currency == "BTC" ? 0.00012m : 0.25m,
-        };
+            var (pick, value) = Decide(currency, reason);
+            return new() { Id = "showcase" + ++_next, currency = currency, reason = reason, canShow = true, pickCondition = pick, value = value };
+        }
 
         public decimal Collect(RewardDecision decision)
         {
-            _balances[decision.currency] = Balance(decision.currency) + decision.value;
+            Balances[decision.currency] = Balance(decision.currency) + decision.value;
             return decision.value;
         }
 
-        public decimal Balance(string currency) => _balances.GetValueOrDefault(currency);
+        public decimal Balance(string currency) => Balances.GetValueOrDefault(currency);
 
         public void Start(CashRewardStartRecord record, Action<string> onSuccess, Action<string> onFailure) => onSuccess("showcase");
         public void CountWatchedAd() { }
@@ -94,8 +104,8 @@ public static class CashOutDevState
         public void AddInt(string key, int amount) { }
         public void Log(string text) { }
         public void GetNetworkTimestamp(Component host, Action<int> onSuccess, Action<long, string> onFailure) => onFailure(1, "showcase");
-        public IReadOnlyList<RedemptionItem> Items(string currency) => [];
-        public RedemptionItem? Item(string currency, int index) => null;
+        public IReadOnlyList<RedemptionItem> Items(string currency) => [.. Offered.Where(i => i.currency == currency)];
+        public RedemptionItem? Item(string currency, int index) => Items(currency).ElementAtOrDefault(index);
         public void SubmitItem(string email, string account, RedemptionItem item, Action<string, int> onSuccess, Action<long, string> onFailure) => onFailure(1, "showcase");
         public void SubmitBalance(string email, string account, string currency, Action<string, int> onSuccess, Action<long, string> onFailure) => onFailure(1, "showcase");
         public void Exchange(string email, string account, RedemptionItem payWith, RewardDecision credit, Action<string, int> onSuccess, Action<long, string> onFailure) => onFailure(1, "showcase");

@@ -14,6 +14,9 @@ namespace Quilbex.Scenes.CashOut;
 /// </summary>
 public static class Iphone12DevState
 {
+    private static readonly RedemptionItem Phone = new(CashOutCurrency.Currency_iPhone12, "iPhone12-100", 100,
+        [new ItemCondition(ItemCondition.ActiveDay, 7, "ActiveDay", ">="), new ItemCondition(ItemCondition.ShowAdNumber, 80, "ShowAdNumber", ">=")]);
+
     public const string Panel = "iphone";
     public const string Spin = "iphone-spin";
     public const string Card = "iphone-card";
@@ -24,7 +27,13 @@ public static class Iphone12DevState
     {
         var state = Environment.GetEnvironmentVariable(GameDevState.Variable);
         if (state is not (Panel or Spin or Card or Order)) return;
-        world.Services.Set<ICashRewardSdk>(new ShowcaseIphone());
+        world.Services.Set<ICashRewardSdk>(new CashOutDevState.ShowcaseCashReward
+        {
+            // Pieces and the iPhone's item; a sign-in day is doubled through an advertisement, the rest collected directly.
+            Balances = new() { [CashOutCurrency.Currency_iPhone12] = 45m, [CashOutCurrency.Currency_PayPal] = 12.5m },
+            Decide = (_, reason) => (reason.StartsWith("iP", StringComparison.Ordinal) ? PickCondition.doubleRule : PickCondition.direct, 0.5m),
+            Offered = [Phone],
+        });
         var store = Settings.Current;
         if (PlayerLevel.Current < Level) store.SetInt(PlayerLevel.Key, Level);
         store.DeleteKey(Iphone12Panel.DoneKey);
@@ -58,49 +67,5 @@ public static class Iphone12DevState
             if (State == Spin) panel.spinBtn.OnClick.Invoke();
             if (State == Card) panel.InitIphone12Ad(CashOutCurrency.Currency_iPhone12, Iphone12Panel.SignReason(3));
         }
-    }
-
-    /// <summary>Pieces and the iPhone's item in memory; a sign-in day is doubled through an advertisement, the rest is collected directly.</summary>
-    private sealed class ShowcaseIphone : ICashRewardSdk
-    {
-        private static readonly RedemptionItem Phone = new(CashOutCurrency.Currency_iPhone12, "iPhone12-100", 100,
-            [new ItemCondition(ItemCondition.ActiveDay, 7, "ActiveDay", ">="), new ItemCondition(ItemCondition.ShowAdNumber, 80, "ShowAdNumber", ">=")]);
-
-        private readonly Dictionary<string, decimal> _balances = new() { [CashOutCurrency.Currency_iPhone12] = 45m, [CashOutCurrency.Currency_PayPal] = 12.5m };
-        private int _next;
-
-        public CashRewardStatus Status => CashRewardStatus.RDM_OPEN;
-        public int LifetimeAdCount => 0;
-        public int ActiveDays => 1;
-
-        public RewardDecision ShowDecision(string currency, string reason) => new()
-        {
-            Id = "showcase" + ++_next,
-            currency = currency,
-            reason = reason,
-            canShow = true,
-            pickCondition = reason.StartsWith("iP", StringComparison.Ordinal) ? PickCondition.doubleRule : PickCondition.direct,
-            value = 0.5m,
-        };
-
-        public decimal Collect(RewardDecision decision)
-        {
-            _balances[decision.currency] = Balance(decision.currency) + decision.value;
-            return decision.value;
-        }
-
-        public decimal Balance(string currency) => _balances.GetValueOrDefault(currency);
-        public IReadOnlyList<RedemptionItem> Items(string currency) => currency == Phone.currency ? [Phone] : [];
-        public RedemptionItem? Item(string currency, int index) => Items(currency).ElementAtOrDefault(index);
-        public void Start(CashRewardStartRecord record, Action<string> onSuccess, Action<string> onFailure) => onSuccess("showcase");
-        public void CountWatchedAd() { }
-        public int GetInt(string key, int defaultValue) => defaultValue;
-        public void AddInt(string key, int amount) { }
-        public void Log(string text) { }
-        public void GetNetworkTimestamp(Component host, Action<int> onSuccess, Action<long, string> onFailure) => onFailure(1, "showcase");
-        public void SubmitItem(string email, string account, RedemptionItem item, Action<string, int> onSuccess, Action<long, string> onFailure) => onFailure(1, "showcase");
-        public void SubmitBalance(string email, string account, string currency, Action<string, int> onSuccess, Action<long, string> onFailure) => onFailure(1, "showcase");
-        public void Exchange(string email, string account, RedemptionItem payWith, RewardDecision credit, Action<string, int> onSuccess, Action<long, string> onFailure) => onFailure(1, "showcase");
-        public IReadOnlyList<LedgerEntry> History() => [];
     }
 }
