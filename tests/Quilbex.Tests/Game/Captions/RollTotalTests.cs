@@ -20,7 +20,10 @@ public sealed class RollTotalTests
         Assert.Equal(steps.ToString(System.Globalization.CultureInfo.InvariantCulture), table.TextOf("RollTotal/Text"));
         Assert.Equal(BoardPalette.Yellow, table.World.Find("GameCanvas/RollTotal/Text")!.GetComponent<Text>()!.Color);
 
-        // Blue throws next: its dice are in the air, the human's total is gone.
+        // Blue throws next (once the human has declined a lot it may have stopped by): its dice are in the air, the
+        // human's total is gone.
+        Assert.True(table.Host.RunUntil(() => table.Events("roll").Count == 2 || table.Shown("Operation/BuyHouse"), 30f));
+        if (table.Shown("Operation/BuyHouse")) table.Press("Operation/BuyHouse/Close");
         Assert.True(table.Host.RunUntil(() => table.Events("roll").Count == 2, 30f));
         table.Host.Frame();
         Assert.False(table.Shown("RollTotal/Text"));
