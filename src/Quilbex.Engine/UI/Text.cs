@@ -105,32 +105,57 @@ public sealed class Text : Graphic
         var key = (_version, area, FontSize, Style, Wrap, LineSpacing, MinFontSize);
         if (key == _fitKey) return _fitSize;
         _fitKey = key;
+        _fitSize = Fitted(area);
+        return _fitSize;
+    }
 
+    // Apart from the cached path above: its closures would otherwise be allocated on every call.
+    private float Fitted(Vector2 area)
+    {
         bool Fits(float size)
         {
             var m = Measure(size, Wrap ? area.X : 0);
             return m.X <= area.X + 0.01f && m.Y <= area.Y + 0.01f;
         }
 
+        // A wrapped text is not taken to fit while a word of it is broken across lines, if some size keeps every word
+        // whole ("Быстрая" on a small button); a text no size keeps whole (a line of CJK, which has no spaces) wraps.
+        bool FitsWhole(float size) => Fits(size) && WidestWord(size) <= area.X + 0.01f;
         var low = MathF.Min(MinFontSize, FontSize);
-        if (Fits(FontSize) || !Fits(low))
-        {
-            _fitSize = Fits(FontSize) ? FontSize : low;
-            return _fitSize;
-        }
+        return Wrap && FitsWhole(low) ? Largest(FitsWhole, low) : Largest(Fits, low);
+    }
 
-        // Largest whole size that fits.
+    // The largest whole size from the low end to the font size that fits; the low end when none does.
+    private float Largest(Func<float, bool> fits, float low)
+    {
+        if (fits(FontSize)) return FontSize;
+        if (!fits(low)) return low;
         float lo = MathF.Ceiling(low), hi = MathF.Floor(FontSize);
         while (hi - lo > 0.5f)
         {
             var mid = MathF.Floor((lo + hi + 1) / 2);
-            if (Fits(mid)) lo = mid;
+            if (fits(mid)) lo = mid;
             else hi = mid - 1;
         }
 
-        _fitSize = lo;
-        return _fitSize;
+        return lo;
     }
+
+    private float WidestWord(float size)
+    {
+        var widest = 0f;
+        foreach (var run in BuildRuns(size))
+        {
+            foreach (var word in run.Text.Split(WordBreaks, StringSplitOptions.RemoveEmptyEntries))
+            {
+                widest = MathF.Max(widest, TextMetrics.Measurer.Measure([run with { Text = word }], Style, 0, LineSpacing).X);
+            }
+        }
+
+        return widest;
+    }
+
+    private static readonly char[] WordBreaks = [' ', '\n'];
 
     private readonly record struct DrawKey(
         int Version, Quad Area, Color Color, float FontSize, TextAnchor Alignment, FontStyle Style, bool Wrap,

@@ -60,6 +60,19 @@ public sealed class RichTextTests : UiTest
         Assert.All(text.Runs, r => Assert.Equal(20, r.Size));
     }
 
+    // 0.55 em a character: at 40 a character is 22 wide, so a 110-wide rect holds five.
+    [Theory]
+    [InlineData("abcdefghij", 20)] // one word of ten: shrunk until it is whole on a line, not broken in two
+    [InlineData("abcde fghij", 40)] // two words of five: each whole on its own line at full size
+    [InlineData("abcdefghijklmnopqrstuvwxyzabcdefghijklmnopqrst", 40)] // no size keeps it whole: it wraps at full size
+    public void Best_fit_keeps_words_whole_where_a_size_allows(string value, float applied)
+    {
+        var text = Ui.Text(Canvas, "T", value, 40, Base, size: new Vector2(110, 1000));
+        text.BestFit = true;
+        text.MinFontSize = 10;
+        Assert.Equal(applied, text.AppliedFontSize);
+    }
+
     private static string Describe(TextRun r) =>
         string.Create(CultureInfo.InvariantCulture, $"{r.Text}|{r.Color.ToHex()}|{r.Size:0.##}");
 }
