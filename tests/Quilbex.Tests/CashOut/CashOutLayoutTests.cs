@@ -32,11 +32,12 @@ public sealed class CashOutLayoutTests
     }
 
     [Fact]
-    public void After_the_scene_is_loaded_again_the_kept_popup_and_coin_view_fly_to_the_new_wallet_icons()
+    public void After_the_scene_is_loaded_again_the_kept_popup_coin_view_and_chests_fly_to_the_new_wallet_icons()
     {
         using var table = new GameTable();
         var kept = table.World.Find(ReceiveViewTable.Popup)!.GetComponent<ReceiveView>()!;
         var small = CashOutSmallView.instance!;
+        var chests = table.World.FindObjectsOfType<ReasureChest>(includeInactive: true).ToList();
 
         table.World.Scenes.LoadImmediate(0);
         table.Host.Frame(2);
@@ -46,6 +47,8 @@ public sealed class CashOutLayoutTests
         Assert.Equal(icons.Find("PayPal/Icon"), kept.MovePos[0]);
         Assert.False(kept.MovePos[0]!.IsDestroyed);
         Assert.Equal(icons.Find("BTC/Icon"), small.BTCTarget);
+        Assert.Equal(4, chests.Count);
+        Assert.All(chests, c => Assert.Equal([icons.Find("PayPal/Icon"), icons.Find("Amazon/Icon")], c.MovePos));
     }
 
     [Fact]

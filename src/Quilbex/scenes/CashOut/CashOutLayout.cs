@@ -37,6 +37,7 @@ public static class CashOutLayout
         var guide = NewGuideLayout.Build(world, targets.PayPalIconCentre);
         if (world.FindObjectOfType<CashOutManager>() is { } keptHub) keptHub.NewGuide = guide;
         if (world.FindObjectOfType<ReceiveView>(includeInactive: true) is { } kept) kept.MovePos = [.. targets.WalletIcons];
+        foreach (var chest in world.FindObjectsOfType<ReasureChest>(includeInactive: true)) chest.MovePos = ReasureChestMrgLayout.FlightTargets(targets.WalletIcons);
         if (world.FindObjectOfType<CashOutSmallView>() is { } keptSmall) Aim(keptSmall, targets);
         // The overview row is the scene's too: it starts as the mode stands, and a kept hub shows and hides the new one.
         targets.Overview.SetActive(CashOutManager.CashOutBool);

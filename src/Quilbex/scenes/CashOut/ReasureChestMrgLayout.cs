@@ -60,8 +60,11 @@ public static class ReasureChestMrgLayout
             _reasureChestBtn = face.Node.AddComponent<Button>(),
             _reasureChestImg = closed,
             _image = face,
-            MovePos = [.. walletIcons.Take(2)],
+            MovePos = FlightTargets(walletIcons),
             Coin = [Skin.Picture("P1/EffectCoin"), Skin.Picture("P2/EffectCoin")],
         });
     }
+
+    /// <summary>Where a chest's coins fly: the wallet's PayPal and Amazon icons.</summary>
+    public static Node?[] FlightTargets(IReadOnlyList<Node> walletIcons) => [.. walletIcons.Take(2)];
 }
