@@ -47,6 +47,9 @@ public sealed class RewardTextTests
             var keys = LabelKeys(table.World).Concat(LookedUpWithoutRow(log)).Distinct(StringComparer.Ordinal);
             var missing = keys.Where(k => !Rows.Value.TryGetValue(k, out var row) || row.Any(string.IsNullOrEmpty)).Order(StringComparer.Ordinal).ToList();
             Assert.True(missing.Count == 0, $"{state} shows texts without a full row of assets/Source/LanguageConfig.xlsx:\n  " + string.Join("\n  ", missing));
+            var unlocalized = table.World.Roots.SelectMany(r => r.Descendants(includeSelf: true))
+                .Where(n => n.Name.StartsWith("Label-", StringComparison.Ordinal) && !UnderLanguageTool(n)).Select(n => n.Name).Distinct().ToList();
+            Assert.True(unlocalized.Count == 0, $"{state} has labels that no language tool localizes: " + string.Join(", ", unlocalized));
         }
         finally
         {
@@ -79,6 +82,16 @@ public sealed class RewardTextTests
             .SelectMany(tool => tool.Descendants(includeSelf: true))
             .Where(n => n.Name.Contains('-') && n.GetComponent<Text>() is not null)
             .Select(n => n.Name.Split('-')[1].Split('=')[0]);
+
+    private static bool UnderLanguageTool(Node? node)
+    {
+        for (; node is not null; node = node.Parent)
+        {
+            if (node.GetComponent<LanguageTool>() is not null) return true;
+        }
+
+        return false;
+    }
 
     private static IEnumerable<string> LookedUpWithoutRow(CapturedLog log) =>
         log.Events.Where(e => e.MessageTemplate.Text.StartsWith("<Language> no text for key", StringComparison.Ordinal))
