@@ -14,6 +14,14 @@ public sealed record WalletHistoryLine(string Currency, string Title, string Det
     /// <summary>The ledger's item name of a whole-balance request.</summary>
     public const string WholeBalanceItem = "balance";
 
+    // Keys of the translation table: the title's kind with the reason or tier in place of the star, and the ledger's states.
+    public const string RewardKey = "Reward: *";
+    public const string RedemptionKey = "Redemption: *";
+    public const string WholeBalanceKey = "Whole balance";
+    public const string ExchangedKey = "Exchanged for BTC";
+    public const string PaidOutKey = "Paid out";
+    public const string RequestedKey = "Requested";
+
     /// <summary>
     /// The rows of <paramref name="history"/> (newest first, as the ledger gives it), in the same order. A request shows
     /// its tier's phase from the tier entries when it is the newest request of its tier; an earlier one of the same tier,
@@ -22,9 +30,11 @@ public sealed record WalletHistoryLine(string Currency, string Title, string Det
     public static List<WalletHistoryLine> From(IReadOnlyList<LedgerEntry> history, ICashRewardSdk sdk, Settings settings)
     {
         var seenTiers = new HashSet<(string, string)>();
+        var language = LanguageMgr.Instance;
         return history.Select(entry => entry.Kind == LedgerEntry.Credit
-            ? new WalletHistoryLine(entry.Currency, "Reward: " + entry.What, When(entry), "+" + Formatted(entry), true)
-            : new WalletHistoryLine(entry.Currency, "Redemption: " + Tier(entry), When(entry) + "   " + Progress(entry, sdk, settings, seenTiers.Add((entry.Currency, entry.What))),
+            ? new WalletHistoryLine(entry.Currency, language.GetValueToKey(RewardKey, entry.What), When(entry), "+" + Formatted(entry), true)
+            : new WalletHistoryLine(entry.Currency, language.GetValueToKey(RedemptionKey, Tier(entry)),
+                When(entry) + "   " + language.GetValueToKey(Progress(entry, sdk, settings, seenTiers.Add((entry.Currency, entry.What)))),
                 "-" + Formatted(entry), false)).ToList();
     }
 
@@ -39,13 +49,14 @@ public sealed record WalletHistoryLine(string Currency, string Title, string Det
 
     private static string When(LedgerEntry entry) => TimeText.Write(entry.At.ToLocalTime());
 
-    private static string Tier(LedgerEntry entry) => entry.What == WholeBalanceItem ? "Whole balance" : entry.What;
+    private static string Tier(LedgerEntry entry) => entry.What == WholeBalanceItem ? LanguageMgr.Instance.GetValueToKey(WholeBalanceKey) : entry.What;
 
+    // The key of how far a request has come.
     private static string Progress(LedgerEntry entry, ICashRewardSdk sdk, Settings settings, bool newestOfItsTier)
     {
-        if (entry.State == LedgerEntry.Exchanged) return "Exchanged for BTC";
+        if (entry.State == LedgerEntry.Exchanged) return ExchangedKey;
         if (newestOfItsTier && TierIndex(entry, sdk) is { } index) return WalletHistoryPhase.Text(WalletHistoryPhase.Of(settings, entry.Currency, index));
-        return entry.State == LedgerEntry.Completed ? "Paid out" : "Requested";
+        return entry.State == LedgerEntry.Completed ? PaidOutKey : RequestedKey;
     }
 
     private static int? TierIndex(LedgerEntry entry, ICashRewardSdk sdk)

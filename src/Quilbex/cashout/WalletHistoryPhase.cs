@@ -33,6 +33,7 @@ public static class WalletHistoryPhase
         };
     }
 
+    /// <summary>The phase's name: a key of the translation table.</summary>
     public static string Text(TierPhase phase) => phase switch
     {
         TierPhase.Advertisement => "Advertisement phase",

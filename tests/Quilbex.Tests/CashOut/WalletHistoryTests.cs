@@ -149,6 +149,23 @@ public sealed class WalletHistoryTests
     }
 
     [Fact]
+    public void The_history_speaks_the_player_s_language()
+    {
+        using var p = new Pages();
+        p.Earn("PayPal", "Ten");
+        p.Later();
+        p.Request(0, "10");
+        p.Later();
+        p.Sdk.SubmitBalance(Email, Email, "PayPal", (_, _) => { }, (code, message) => Assert.Fail($"{code} {message}"));
+        LanguageManager.Instance.SetLanguage(LanguageType.Ru);
+
+        p.Open();
+
+        Assert.Equal(["Вывод: Весь баланс", "Вывод: a", "Награда: Ten"], p.Shown("Title"));
+        Assert.Equal(["Не начато", "Этап заявки"], p.Shown("Detail").Where(d => d.Length > 20).Select(d => d[22..]));
+    }
+
+    [Fact]
     public void An_empty_ledger_says_so_and_the_page_is_a_form_that_closes_with_its_button_and_with_the_mode()
     {
         using var p = new Pages();

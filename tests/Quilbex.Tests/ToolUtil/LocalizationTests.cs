@@ -161,6 +161,23 @@ public sealed class LocalizationTests : IDisposable
         Assert.Equal($"<color=#{(int)(r * 255):X2}{(int)(g * 255):X2}{(int)(b * 255):X2}>9</color>", tool.GetHtmlStringRGB(0, "9"));
     }
 
+    [Fact]
+    public void Each_language_with_a_colour_entry_of_its_own_takes_it_and_every_other_the_english_one()
+    {
+        var group = new ColorText { En = Color.Red };
+        var own = new Dictionary<LanguageType, Color>();
+        foreach (var language in Enum.GetValues<LanguageType>().Skip(1))
+        {
+            if (typeof(ColorText).GetProperty(language.ToString()) is not { } entry) continue;
+            own[language] = new Color((int)language / 20f, 0.5f, 1f);
+            entry.SetValue(group, own[language]);
+        }
+
+        Assert.Equal([LanguageType.ID, LanguageType.PT, LanguageType.JP, LanguageType.Ru, LanguageType.My, LanguageType.Vi, LanguageType.Ar,
+            LanguageType.Phi, LanguageType.De, LanguageType.IDN, LanguageType.TW, LanguageType.Kr], own.Keys.Order());
+        Assert.All(Enum.GetValues<LanguageType>(), language => Assert.Equal(own.GetValueOrDefault(language, Color.Red), group.ColorFor(language)));
+    }
+
     [Theory]
     [InlineData(LanguageType.PT, "P1/Coin", "Imgs/PT/P1/Coin")]
     [InlineData(LanguageType.PT, "P1/OnlyEnglish", "Imgs/En/P1/OnlyEnglish")]

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Quilbex.Engine;
 using Quilbex.Scenes.Game;
+using Quilbex.ToolUtil;
 
 namespace Quilbex.Scenes.CashOut;
 
@@ -34,6 +35,7 @@ public static class NewGuideLayout
         var card = Skin.Card(guide, "Card", CardSize, new Vector2(cardX, iconPosition.Y + RingSize / 2 + ArrowSize + CardSize.Y / 2));
         PanelKit.Title(card.Node, "Wallet", new Vector2(0, -70), CardSize.X - 80);
         Skin.Button(card.Node, "OkButton", "OK", new Vector2(320, 130), new Vector2(0, 70), () => guide.SetActive(false));
+        guide.AddComponent<LanguageTool>();
         return guide;
     }
 }

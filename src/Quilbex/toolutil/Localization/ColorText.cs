@@ -19,6 +19,9 @@ public sealed class ColorText
     public Color? Vi { get; set; }
     public Color? TW { get; set; }
     public Color? Kr { get; set; }
+    public Color? ID { get; set; }
+    public Color? My { get; set; }
+    public Color? Ar { get; set; }
 
     /// <summary>The colour of a language; a language without its own entry takes the English one.</summary>
     public Color ColorFor(LanguageType language) => (language switch
@@ -32,6 +35,9 @@ public sealed class ColorText
         LanguageType.Vi => Vi,
         LanguageType.TW => TW,
         LanguageType.Kr => Kr,
+        LanguageType.ID => ID,
+        LanguageType.My => My,
+        LanguageType.Ar => Ar,
         _ => null,
     }) ?? En;
 
