@@ -1,10 +1,9 @@
-# Sourced by the measurement scripts: publishes the app and builds the bare window in Release, and starts a private
-# Xvfb. Sets $app (the app's executable), $bare (the bare window's dll), $work (a scratch folder removed at exit) and
-# DISPLAY.
+# Sourced by the measurement scripts: publishes the app and the bare window, both native (AOT) Release builds, and
+# starts a private Xvfb. Sets $app and $bare (their executables), $work (a scratch folder removed at exit) and DISPLAY.
 dotnet publish src/Tileville -c Release -v quiet -nologo >/dev/null
-dotnet build tools/BareWindow -c Release -v quiet -nologo >/dev/null
+dotnet publish tools/BareWindow -c Release -v quiet -nologo >/dev/null
 app=src/Tileville/bin/Release/publish/Tileville
-bare=tools/BareWindow/bin/Release/net10.0/BareWindow.dll
+bare=tools/BareWindow/bin/Release/publish/BareWindow
 
 work=$(mktemp -d)
 exec 3>"$work/display"

@@ -1,5 +1,5 @@
 #!/usr/bin/env bash
-# Start-up time and peak memory of the app beside a bare Raylib window, both Release builds under one Xvfb.
+# Start-up time and peak memory of the app beside a bare Raylib window, both native Release builds under one Xvfb.
 #   tools/measure/startup.sh [RUNS]        (default 7 runs each, interleaved)
 # Start to first frame: from the launch to the line "first-frame" that each program prints once its first frame is
 # on screen (TILEVILLE_REPORT_FIRST_FRAME=1), timed here, of `--frames 1`. The wall time of the whole run, the exit
@@ -23,7 +23,7 @@ run() {
   printf '%s %s\n' "$(awk -v a="$start" -v b="$first" 'BEGIN {printf "%.4f", b - a}')" "$(cat "$work/time")"
 }
 app_run() { run "$app" --data-dir "$work/data" --frames "$1"; }
-bare_run() { run dotnet "$bare" --frames "$1"; }
+bare_run() { run "$bare" --frames "$1"; }
 
 # One warm-up each, so the first measured run does not pay for cold disk caches.
 app_run 1 >/dev/null; bare_run 1 >/dev/null
@@ -42,6 +42,6 @@ app_f=$(median "$work/app1" 1); bare_f=$(median "$work/bare1" 1)
 app_w=$(median "$work/app1" 2); bare_w=$(median "$work/bare1" 2)
 app_m=$(max_mb "$work/app60"); bare_m=$(max_mb "$work/bare60")
 printf 'runs: %s each\n' "$runs"
-printf 'start to first frame shown (median s):  app %.3f   bare %.3f   ratio %s  (target < 1.5)\n' "$app_f" "$bare_f" "$(ratio "$app_f" "$bare_f")"
+printf 'start to first frame shown (median s):  app %.3f   bare %.3f   ratio %s  (target < 1.25)\n' "$app_f" "$bare_f" "$(ratio "$app_f" "$bare_f")"
 printf 'wall time of the --frames 1 run (median s): app %.3f   bare %.3f   ratio %s\n' "$app_w" "$bare_w" "$(ratio "$app_w" "$bare_w")"
 printf 'peak RSS, 60 frames (max MB):            app %s   bare %s   ratio %s  (target < 1.3)\n' "$app_m" "$bare_m" "$(ratio "$app_m" "$bare_m")"

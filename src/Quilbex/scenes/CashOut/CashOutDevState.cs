@@ -10,8 +10,10 @@ namespace Quilbex.Scenes.CashOut;
 /// Developer only, for screenshots: TILEVILLE_DEV_STATE=reward-PayPal, reward-Amazon or reward-BTC switches cash-out
 /// mode on with a few balances and opens the reward popup of that currency (PayPal's is a doubled reward, with its
 /// badge); reward-burst opens an Amazon reward and collects it, so the coins fly to the wallet row; reward-card takes
-/// the PayPal reward's offer of a second card, watches its advertisement (about ten seconds) and shows the card. The rewards come
-/// from a scripted service kept in memory, so no ledger is touched.
+/// the PayPal reward's offer of a second card, watches its advertisement (about ten seconds) and shows the card;
+/// reward-bench, for frame-time measurements, opens the PayPal reward over the busy board of the bench state and keeps
+/// its bursts going (<see cref="RewardBenchBursts"/>). The rewards come from a scripted service kept in memory, so no
+/// ledger is touched.
 /// </summary>
 public static class CashOutDevState
 {
@@ -24,11 +26,13 @@ public static class CashOutDevState
         var currency = state[Prefix.Length..];
         var collect = currency == "burst";
         var card = currency == "card";
+        var bench = currency == "bench";
         if (collect) currency = "Amazon";
-        if (card) currency = "PayPal";
+        if (card || bench) currency = "PayPal";
         if (ReceiveView.IndexOf(currency) < 0) return;
+        if (bench) BenchState.StoreGame();
         world.Services.Set<ICashRewardSdk>(new ShowcaseCashReward());
-        new Node(world, "CashOutDevState").AddComponent(new Stage { Currency = currency, Collect = collect, Card = card, Ui = ui });
+        new Node(world, "CashOutDevState").AddComponent(new Stage { Currency = currency, Collect = collect, Card = card, Bench = bench, Ui = ui });
     }
 
     private sealed class Stage : Component
@@ -38,6 +42,7 @@ public static class CashOutDevState
         public required string Currency { get; init; }
         public required bool Collect { get; init; }
         public required bool Card { get; init; }
+        public required bool Bench { get; init; }
         public required CashOutUi Ui { get; init; }
 
         protected override void Update()
@@ -50,6 +55,7 @@ public static class CashOutDevState
                 CashOutManager.CurrencyType = Currency;
                 CashOutManager.CurrencyState = "BuildPP";
                 Ui.RecvieView.SetActive(true); // as the hub does on a request
+                if (Bench) Node.AddComponent(new RewardBenchBursts { Popup = Ui.Popup });
             }
 
             if (Collect && _frames == 40) Ui.Popup.OnClickRedeemBtn();

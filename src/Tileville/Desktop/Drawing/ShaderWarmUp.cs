@@ -8,8 +8,8 @@ namespace Tileville.Desktop.Drawing;
 /// A software GL compiles its code for a shader and a set of draw states on the first draw that uses them, several
 /// milliseconds each. Raylib's own shader, the canvas's (into the window and into its pictures) and the shapes', and
 /// what draws over the still picture (its pass into the window, the shapes and rlgl's quads tested against its
-/// depths) are drawn once, out of sight, right after the window opens, while the first scene is still being built on
-/// another thread: else the first frame would wait for some, and the first frame that shows a picture for the rest.
+/// depths) are drawn once, out of sight, right after the first frame is on screen: else the first frame that shows a
+/// picture would wait for them. The first frame compiles only what it draws with, so it is not kept waiting either.
 /// </summary>
 internal static class ShaderWarmUp
 {
@@ -37,7 +37,7 @@ internal static class ShaderWarmUp
         }
 
         Rlgl.DisableDepthTest();
-        Raylib.ClearBackground(Black); // nothing of it reaches the screen: the first frame draws over a cleared buffer
+        Raylib.ClearBackground(Black); // nothing of it reaches the screen: the next frame draws over a cleared buffer
     }
 
     // Every kind of shape straight ahead of a camera, with the depth test the scene pass uses, just large enough

@@ -53,12 +53,11 @@ internal static class DesktopRun
         {
             meshes.Wait();
             var drawing = new SceneDrawing();
-            ShaderWarmUp.Run(drawing);
             var (world, resources) = started.Result;
             bool saved;
             using (var host = new DesktopHost(window, world, HostPasses.For(world), resources, drawing))
             {
-                saved = RunFrames(host, window, stop, options);
+                saved = RunFrames(host, window, stop, options, () => ShaderWarmUp.Run(drawing));
                 world.Shutdown();
             }
 
@@ -81,7 +80,9 @@ internal static class DesktopRun
         resources.DecodeShownPictures(world); // and those that the components' Starts showed
     }
 
-    private static bool RunFrames(DesktopHost host, GameWindow window, StopSignal stop, AppOptions options)
+    // The shaders that the first frame does not draw with are warmed up once it is on screen, before the second:
+    // the first frame compiles only its own, and a run that ends with it warms up nothing.
+    private static bool RunFrames(DesktopHost host, GameWindow window, StopSignal stop, AppOptions options, Action warmUp)
     {
         var saved = true;
         var frameTimes = FrameTimes.FromEnvironment();
@@ -92,7 +93,8 @@ internal static class DesktopRun
             // The first frame is start-up (measured on its own), so frame times start at the second.
             if (frame > 1) frameTimes?.Begin();
             saved = frame == 1 ? host.DrawFrame(screenshot) : host.RunFrame(screenshot);
-            if (frame == 1) NativeHeap.KeepLargeBlocks();
+            if (frame == 1 && !last) warmUp();
+            if (frame == 1) NativeHeap.KeepLargeBlocks(); // after the warm-up: its compile buffers are handed back
             if (frame > 1) frameTimes?.End();
             if (last) break;
         }
