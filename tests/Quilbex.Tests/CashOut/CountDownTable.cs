@@ -40,6 +40,9 @@ internal sealed class CountDownTable : IDisposable
     /// <summary>Sets the network clock to a local time.</summary>
     public static void At(DateTime local) => TimestampNetwork.Instance.OnNetworkTime((int)new DateTimeOffset(local).ToUnixTimeSeconds());
 
+    /// <summary>Sets the device clock to a local time: the clock readers fall back to while no network time has come.</summary>
+    public static void DeviceAt(World world, DateTime local) => ((VirtualClock)world.Clock).Set(local.ToUniversalTime());
+
     public static string Text(DateTime local) => TimeText.Write(local);
 
     public CurrencyCountDown CountDown() => WalletTimersLayout.CountDown(Root, Tool, new Vector2(800, 80), Vector2.Zero);

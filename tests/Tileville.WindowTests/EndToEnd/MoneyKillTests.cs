@@ -16,6 +16,10 @@ public sealed class MoneyKillTests(ITestOutputHelper output) : IDisposable
     private const int Lanes = 4;
     private const int KillsPerLane = 50;
     private const int MostRowsBeforeKill = 40;
+    // A headless run writes its journal in 64 KiB pieces, some sixty credits' worth: every other run lives long
+    // enough for the journal to hold credits of its own to be found in the ledger.
+    private const int RowsBeforeJournalled = 60;
+    private const int MostRowsBeforeLateKill = 200;
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(20);
 
     private readonly TempFolder _temp = new();
@@ -55,7 +59,8 @@ public sealed class MoneyKillTests(ITestOutputHelper output) : IDisposable
             using (var app = AppProcess.Start(data, null, "--headless", "--autoplay", "--players", "4", "--games", "100000", "--cashout", "on", "--seed", seed, "--data-dir", data, "--journal", journal.Path))
             {
                 // Placed by what the ledger shows, not by the clock: a number of rows written since this start.
-                WaitForRows(data, before + random.Next(1, MostRowsBeforeKill + 1));
+                var late = kill % 2 == 1;
+                WaitForRows(data, before + (late ? random.Next(RowsBeforeJournalled, MostRowsBeforeLateKill + 1) : random.Next(1, MostRowsBeforeKill + 1)));
                 if (app.HasExited) failures.Add($"lane {lane} run {kill} ended by itself:\n{app.Output}");
                 app.KillNow();
             }
