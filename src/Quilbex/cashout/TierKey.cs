@@ -1,4 +1,5 @@
 using System.Globalization;
+using Quilbex.Engine;
 
 namespace Quilbex.CashOut;
 
@@ -32,4 +33,17 @@ public static class TierKey
 
     /// <summary>The e-mail form's confirmation entry for a currency.</summary>
     public static string EMail2(string currency) => currency + "CashOutEMail2";
+
+    /// <summary>The longest e-mail entry the form takes (the longest address there can be).</summary>
+    public const int LongestEMail = 254;
+
+    /// <summary>
+    /// Both e-mail entries of a currency are there as the form writes them. An entry that is blank, longer than the
+    /// form takes or holds control characters (a damaged or hand-edited store) binds no account: the form is offered
+    /// again rather than a submission the service can only refuse.
+    /// </summary>
+    public static bool AccountBound(Settings store, string currency) => IsEMailEntry(store, EMail1(currency)) && IsEMailEntry(store, EMail2(currency));
+
+    private static bool IsEMailEntry(Settings store, string key) =>
+        store.GetString(key) is { Length: <= LongestEMail } text && !string.IsNullOrWhiteSpace(text) && !text.Any(char.IsControl);
 }

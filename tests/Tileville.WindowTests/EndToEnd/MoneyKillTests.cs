@@ -35,7 +35,7 @@ public sealed class MoneyKillTests(ITestOutputHelper output) : IDisposable
         var (kills, grown) = (lanes.Sum(l => l.Kills), lanes.Sum(l => l.Grown));
         var (requests, exchanges, journalled) = (lanes.Sum(l => l.Requests), lanes.Sum(l => l.Exchanges), lanes.Sum(l => l.Journalled));
         var failedKills = failures.Select(f => f[..f.IndexOf(':', StringComparison.Ordinal)]).Distinct().Count();
-        output.WriteLine($"kills {kills}, survived {kills - failedKills}; the ledger grew between {grown} of them; {requests} requests filed, {exchanges} of them exchanges; {journalled} journalled credits found in the ledger");
+        output.WriteLine($"kills {kills}, survived {kills - failedKills}; the ledger grew between {grown} of them; {requests} requests filed, {exchanges} of them exchanges; {journalled} credits the journals showed, each looked for in the ledger");
         Assert.True(failures.Count == 0, string.Join("\n", failures.Take(10)));
         Assert.Equal(Lanes * KillsPerLane, kills);
         // The kills must fall while money moves, not only in start-ups: the ledger grows between most of them.
