@@ -1,5 +1,6 @@
 using System.Globalization;
 using Quilbex.Engine;
+using Serilog;
 
 namespace Quilbex.CashOut;
 
@@ -9,6 +10,8 @@ namespace Quilbex.CashOut;
 /// </summary>
 public static class TierKey
 {
+    private const string TAG = "<Quilbex> TierKey";
+
     /// <summary>The tier index of PayPal's whole-balance tier.</summary>
     public const int WholeBalanceIndex = 1000;
 
@@ -44,6 +47,10 @@ public static class TierKey
     /// </summary>
     public static bool AccountBound(Settings store, string currency) => IsEMailEntry(store, EMail1(currency)) && IsEMailEntry(store, EMail2(currency));
 
-    private static bool IsEMailEntry(Settings store, string key) =>
-        store.GetString(key) is { Length: <= LongestEMail } text && !string.IsNullOrWhiteSpace(text) && !text.Any(char.IsControl);
+    private static bool IsEMailEntry(Settings store, string key)
+    {
+        if (store.GetString(key) is { Length: <= LongestEMail } text && !string.IsNullOrWhiteSpace(text) && !text.Any(char.IsControl)) return true;
+        if (store.HasKey(key)) Log.Warning("{Tag} the stored {Key} is no entry the e-mail form writes; it binds no account", TAG, key);
+        return false;
+    }
 }

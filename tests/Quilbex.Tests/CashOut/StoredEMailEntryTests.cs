@@ -1,4 +1,5 @@
 using Quilbex.CashOut;
+using Serilog.Events;
 
 namespace Quilbex.Tests.CashOut;
 
@@ -35,8 +36,11 @@ public sealed class StoredEMailEntryTests : IDisposable
         _t.Earn("Dollar", 10);
         _t.Bind(email: email, account: account);
         var form = _t.Heard(CashOutInfo.OnClickRedeemBtn);
+        using var log = new CapturedLog();
 
         Assert.Equal(bound, _t.Press(0));
+
+        Assert.Equal(!bound, log.AtLeast(LogEventLevel.Warning).Any(e => e.RenderMessage().Contains("binds no account")));
 
         Assert.Equal(bound ? 0 : 1, form.Count);
         Assert.Equal(bound ? [("SubmitItem", email, account, "ten")] : [], _t.Submissions);
