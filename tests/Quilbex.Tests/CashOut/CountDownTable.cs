@@ -20,10 +20,15 @@ internal sealed class CountDownTable : IDisposable
     private readonly Action<Action> _realTicker = TimestampNetwork.StartTicker;
     private readonly List<(string Name, DelMessageDelivery Handler)> _listeners = [];
 
-    public CountDownTable()
+    /// <param name="networkTime">False: no network time ever comes, and the device clock stands at <see cref="Start"/>.</param>
+    public CountDownTable(bool networkTime = true)
     {
         TimestampNetwork.StartTicker = _ => { };
-        Table = new GameTable(arrange: _ => At(Start));
+        Table = new GameTable(arrange: world =>
+        {
+            if (networkTime) At(Start);
+            else DeviceAt(world, Start);
+        });
         Sdk = new ScriptedCashReward().InstallIn(World);
         MessageCenter.DispatchMessage(CashOutInfo.OpenCashOutView); // as the advertising backend does once the service has opened
         Frame();

@@ -75,6 +75,40 @@ public sealed class DeviceClockTests
         Assert.Equal(1, t.Marquee.Index);
     }
 
+    [Fact]
+    public void Without_network_time_a_tiers_phase_counts_on_the_device_clock()
+    {
+        using var t = new CountDownTable(networkTime: false);
+        var countDown = t.CountDown();
+        Assert.Equal(CountDownTable.Text(CountDownTable.Start), countDown.InitStamp("PayPal0"));
+        t.Store.SetInt(TierKey.State("PayPal", 0), 2);
+        countDown.Node.SetActive(true);
+        MoveDeviceClock(t.World, new TimeSpan(1, 30, 15).TotalDays);
+        t.Frame();
+
+        var left = CountDownTable.Start.AddHours(12) - t.World.Clock.Now; // some 10h29m45s: the frames have moved it on too
+        Assert.InRange(left, new TimeSpan(10, 29, 40), new TimeSpan(10, 29, 45));
+        Assert.EndsWith(t.Figures(" " + CurrencyCountDownTime.Left(left)), countDown.Node.GetComponent<Text>()!.Value);
+    }
+
+    [Theory]
+    [InlineData(0.999, false)]
+    [InlineData(1, true)]
+    public void Without_network_time_the_first_PayPal_wait_ends_by_the_device_clock(double days, bool over)
+    {
+        using var t = new CountDownTable(networkTime: false);
+        var page = new Node(t.World, "PaypalPage", t.Root);
+        page.SetActive(false);
+        t.Hub._paypalView = page;
+        t.Store.SetString(TierKey.EMail1("PayPal"), "player@example.com");
+        t.Store.SetString(TierKey.EMail2("PayPal"), "player@example.com");
+        MoveDeviceClock(t.World, days);
+        MessageCenter.DispatchMessage(CashOutInfo.OpenPaypalView);
+        t.Run(1);
+
+        Assert.Equal(over, page.ActiveSelf);
+    }
+
     private static string DiamondLine(DiamondTable t, DateTime start, double deviceDays)
     {
         MoveDeviceClock(t.Table.World, deviceDays);
