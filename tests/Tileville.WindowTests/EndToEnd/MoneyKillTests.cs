@@ -24,7 +24,7 @@ public sealed class MoneyKillTests(ITestOutputHelper output) : IDisposable
 
     private readonly TempFolder _temp = new();
 
-    private sealed record LaneResult(int Kills, int Grown, int Journalled, long Requests, long Exchanges, List<string> Failures);
+    private sealed record LaneResult(int Kills, int FailedKills, int Grown, int Journalled, long Requests, long Exchanges, List<string> Failures);
 
     [Fact]
     public void Killing_the_app_while_it_credits_and_redeems_never_loses_or_doubles_money()
@@ -34,7 +34,7 @@ public sealed class MoneyKillTests(ITestOutputHelper output) : IDisposable
         var failures = lanes.SelectMany(l => l.Failures).ToList();
         var (kills, grown) = (lanes.Sum(l => l.Kills), lanes.Sum(l => l.Grown));
         var (requests, exchanges, journalled) = (lanes.Sum(l => l.Requests), lanes.Sum(l => l.Exchanges), lanes.Sum(l => l.Journalled));
-        var failedKills = failures.Select(f => f[..f.IndexOf(':', StringComparison.Ordinal)]).Distinct().Count();
+        var failedKills = lanes.Sum(l => l.FailedKills);
         output.WriteLine($"kills {kills}, survived {kills - failedKills}; the ledger grew between {grown} of them; {requests} requests filed, {exchanges} of them exchanges; {journalled} credits the journals showed, each looked for in the ledger");
         Assert.True(failures.Count == 0, string.Join("\n", failures.Take(10)));
         Assert.Equal(Lanes * KillsPerLane, kills);
@@ -50,10 +50,10 @@ public sealed class MoneyKillTests(ITestOutputHelper output) : IDisposable
         var data = Directory.CreateDirectory(Path.Combine(_temp.Path, "lane" + lane)).FullName;
         var journal = new JournalFile(Path.Combine(data, "kill-journal.jsonl"));
         var failures = new List<string>();
-        var (grown, journalled) = (0, 0);
+        var (grown, journalled, failedKills) = (0, 0, 0);
         for (var kill = 0; kill < KillsPerLane; kill++)
         {
-            var before = Rows(data);
+            var (before, failuresBefore) = (Rows(data), failures.Count);
             var creditsBefore = MoneyCheck.LastCreditId(data);
             var seed = (lane * 1000 + kill).ToString(System.Globalization.CultureInfo.InvariantCulture);
             using (var app = AppProcess.Start(data, null, "--headless", "--autoplay", "--players", "4", "--games", "100000", "--cashout", "on", "--seed", seed, "--data-dir", data, "--journal", journal.Path))
@@ -70,10 +70,11 @@ public sealed class MoneyKillTests(ITestOutputHelper output) : IDisposable
             var problems = MoneyCheck.Problems(data).Concat(MoneyCheck.UnbookedRewards(data, events, creditsBefore));
             failures.AddRange(problems.Select(p => $"lane {lane} after kill {kill}: {p}"));
             journalled += MoneyCheck.JournalCredits(events).Count();
+            if (failures.Count > failuresBefore) failedKills++;
         }
 
         using var ledger = MoneyCheck.Open(data);
-        return new LaneResult(KillsPerLane, grown, journalled, MoneyCheck.Scalar<long>(ledger, "SELECT count(*) FROM requests"),
+        return new LaneResult(KillsPerLane, failedKills, grown, journalled, MoneyCheck.Scalar<long>(ledger, "SELECT count(*) FROM requests"),
             MoneyCheck.Scalar<long>(ledger, "SELECT count(*) FROM requests WHERE state = 'exchanged'"), failures);
     }
 
