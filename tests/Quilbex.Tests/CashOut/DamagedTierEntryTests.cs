@@ -8,8 +8,8 @@ namespace Quilbex.Tests.CashOut;
 /// <summary>
 /// A tier's stored entries as a damaged or hand-edited settings file and service store leave them: garbage, negative
 /// or huge values, a text where a number belongs, one half of a state and progress pair without the other. The
-/// wallet page opens and lists its tiers, a video, a completion and a second showing pass, nothing is logged as an
-/// error and no balance moves.
+/// wallet page opens and lists its tiers, a video, a rebuild of the list and a second showing pass, nothing is
+/// logged as an error and no balance moves.
 /// </summary>
 public sealed class DamagedTierEntryTests : IDisposable
 {
