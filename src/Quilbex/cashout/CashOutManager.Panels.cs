@@ -21,8 +21,7 @@ public sealed partial class CashOutManager
         {
             _paypalView?.SetActive(true);
         }
-        else if (FirstWaitIsOver() && settings.HasKey(TierKey.EMail1(CashOutCurrency.Currency_PayPal))
-                 && settings.HasKey(TierKey.EMail2(CashOutCurrency.Currency_PayPal)))
+        else if (FirstWaitIsOver() && TierKey.AccountBound(settings, CashOutCurrency.Currency_PayPal))
         {
             settings.SetInt(PaypalViewKey, 1);
             _paypalView?.SetActive(true);

@@ -99,7 +99,7 @@ public sealed partial class CurrencyConditionView
     /// <summary>With no account bound the page opens the e-mail form instead.</summary>
     private bool AccountBound(string currency)
     {
-        if (Store.HasKey(TierKey.EMail1(currency)) && Store.HasKey(TierKey.EMail2(currency))) return true;
+        if (TierKey.AccountBound(Store, currency)) return true;
         MessageCenter.DispatchMessage(CashOutInfo.OnClickRedeemBtn);
         Node.SetActive(false);
         return false;

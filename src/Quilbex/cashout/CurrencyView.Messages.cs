@@ -47,8 +47,7 @@ public sealed partial class CurrencyView
         if (!Shown || _currencyLogin is null) return;
         _currencyLogin.GetRdmItem(_currencyType, _moneyIndex);
         _currencyLogin.Node.SetActive(true);
-        var store = Settings.Current;
-        if (store.HasKey(TierKey.EMail1(_currencyType)) && store.HasKey(TierKey.EMail2(_currencyType))) _currencyLogin.OnClickRedeemBtn3();
+        if (TierKey.AccountBound(Settings.Current, _currencyType)) _currencyLogin.OnClickRedeemBtn3();
     }
 
     // The condition view opens on the press; the check closes it again where the tier cannot go on.

@@ -1,4 +1,6 @@
 using System.Globalization;
+using Quilbex.Engine;
+using Serilog;
 
 namespace Quilbex.CashOut;
 
@@ -8,6 +10,8 @@ namespace Quilbex.CashOut;
 /// </summary>
 public static class TierKey
 {
+    private const string TAG = "<Quilbex> TierKey";
+
     /// <summary>The tier index of PayPal's whole-balance tier.</summary>
     public const int WholeBalanceIndex = 1000;
 
@@ -32,4 +36,21 @@ public static class TierKey
 
     /// <summary>The e-mail form's confirmation entry for a currency.</summary>
     public static string EMail2(string currency) => currency + "CashOutEMail2";
+
+    /// <summary>The longest e-mail entry the form takes (the longest address there can be).</summary>
+    public const int LongestEMail = 254;
+
+    /// <summary>
+    /// Both e-mail entries of a currency are there as the form writes them. An entry that is blank, longer than the
+    /// form takes or holds control characters (a damaged or hand-edited store) binds no account: the form is offered
+    /// again rather than a submission the service can only refuse.
+    /// </summary>
+    public static bool AccountBound(Settings store, string currency) => IsEMailEntry(store, EMail1(currency)) && IsEMailEntry(store, EMail2(currency));
+
+    private static bool IsEMailEntry(Settings store, string key)
+    {
+        if (store.GetString(key) is { Length: <= LongestEMail } text && !string.IsNullOrWhiteSpace(text) && !text.Any(char.IsControl)) return true;
+        if (store.HasKey(key)) Log.Warning("{Tag} the stored {Key} is no entry the e-mail form writes; it binds no account", TAG, key);
+        return false;
+    }
 }

@@ -12,7 +12,18 @@ public static class TimeText
 
     public static string Write(DateTime time) => time.ToString(Format, CultureInfo.InvariantCulture);
 
-    /// <summary>Reads a stored time with the standard parser; false for a text that is no time (the caller decides what that means).</summary>
-    public static bool TryRead(string? text, out DateTime time) =>
-        DateTime.TryParse(text, CultureInfo.InvariantCulture, DateTimeStyles.None, out time);
+    // No clock writes a time this late; read as one, the waits counted on from it (days at most) would pass the last
+    // date there is and throw.
+    private static readonly DateTime Latest = DateTime.MaxValue.AddYears(-1);
+
+    /// <summary>
+    /// Reads a stored time with the standard parser; false for a text that is no time, or a time in the last year
+    /// there is (the caller decides what that means).
+    /// </summary>
+    public static bool TryRead(string? text, out DateTime time)
+    {
+        if (DateTime.TryParse(text, CultureInfo.InvariantCulture, DateTimeStyles.None, out time) && time < Latest) return true;
+        time = default;
+        return false;
+    }
 }

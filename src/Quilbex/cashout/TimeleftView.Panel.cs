@@ -128,9 +128,5 @@ public sealed partial class TimeleftView
         PayPalLogin.Node.SetActive(true);
     }
 
-    private static bool EMailBound()
-    {
-        var store = Settings.Current;
-        return store.HasKey(TierKey.EMail1(PayPal)) && store.HasKey(TierKey.EMail2(PayPal));
-    }
+    private static bool EMailBound() => TierKey.AccountBound(Settings.Current, PayPal);
 }

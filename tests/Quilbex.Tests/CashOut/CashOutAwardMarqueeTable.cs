@@ -23,12 +23,14 @@ internal sealed class CashOutAwardMarqueeTable : IDisposable
 
     /// <param name="stored">Settings left by an earlier run.</param>
     /// <param name="sdk">Arranges the cash-reward service before the layer comes on.</param>
-    public CashOutAwardMarqueeTable(Action<Settings>? stored = null, Action<ScriptedCashReward>? sdk = null, WalletSettings? wallet = null)
+    /// <param name="networkTime">False: no network time ever comes, and the device clock stands at <see cref="Start"/>.</param>
+    public CashOutAwardMarqueeTable(Action<Settings>? stored = null, Action<ScriptedCashReward>? sdk = null, WalletSettings? wallet = null, bool networkTime = true)
     {
         TimestampNetwork.StartTicker = _ => { };
         Table = new GameTable(arrange: world =>
         {
-            CountDownTable.At(Start);
+            if (networkTime) CountDownTable.At(Start);
+            else CountDownTable.DeviceAt(world, Start);
             stored?.Invoke(world.Settings!);
             if (wallet is not null) world.Services.Set(wallet);
         });

@@ -20,10 +20,15 @@ internal sealed class CountDownTable : IDisposable
     private readonly Action<Action> _realTicker = TimestampNetwork.StartTicker;
     private readonly List<(string Name, DelMessageDelivery Handler)> _listeners = [];
 
-    public CountDownTable()
+    /// <param name="networkTime">False: no network time ever comes, and the device clock stands at <see cref="Start"/>.</param>
+    public CountDownTable(bool networkTime = true)
     {
         TimestampNetwork.StartTicker = _ => { };
-        Table = new GameTable(arrange: _ => At(Start));
+        Table = new GameTable(arrange: world =>
+        {
+            if (networkTime) At(Start);
+            else DeviceAt(world, Start);
+        });
         Sdk = new ScriptedCashReward().InstallIn(World);
         MessageCenter.DispatchMessage(CashOutInfo.OpenCashOutView); // as the advertising backend does once the service has opened
         Frame();
@@ -39,6 +44,9 @@ internal sealed class CountDownTable : IDisposable
 
     /// <summary>Sets the network clock to a local time.</summary>
     public static void At(DateTime local) => TimestampNetwork.Instance.OnNetworkTime((int)new DateTimeOffset(local).ToUnixTimeSeconds());
+
+    /// <summary>Sets the device clock to a local time: the clock readers fall back to while no network time has come.</summary>
+    public static void DeviceAt(World world, DateTime local) => ((VirtualClock)world.Clock).Set(local.ToUniversalTime());
 
     public static string Text(DateTime local) => TimeText.Write(local);
 

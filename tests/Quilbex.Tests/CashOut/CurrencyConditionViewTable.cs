@@ -68,6 +68,16 @@ internal sealed class CurrencyConditionViewTable : IDisposable
     /// <summary>What the flow asked the service to file, in order: the method, the e-mail, the account and the item's name or currency.</summary>
     public List<(string Method, string EMail, string Account, string What)> Submissions => ((SubmissionRecorder)Sdk).Submissions;
 
+    /// <summary>Plants a fault in the ledger file: from now on it takes no request, and the service refuses each one.</summary>
+    public void RefuseEveryRequest()
+    {
+        using var connection = new Microsoft.Data.Sqlite.SqliteConnection($"Data Source={_folder.File(CashRewardStore.FileName)};Pooling=False");
+        connection.Open();
+        using var command = connection.CreateCommand();
+        command.CommandText = "CREATE TRIGGER planted BEFORE INSERT ON requests BEGIN SELECT RAISE(ABORT, 'planted fault'); END;";
+        command.ExecuteNonQuery();
+    }
+
     public List<LedgerEntry> Requests => [.. Ledger.History().Where(e => e.Kind == LedgerEntry.Request)];
 
     /// <summary>The page's condition view of <paramref name="currency"/>, built on first use and shown, as the page shows it on a press.</summary>

@@ -207,7 +207,8 @@ public sealed class CurrencyConditionViewTests : IDisposable
     public void A_refused_submission_leaves_the_tier_in_progress_and_later_presses_do_not_file_it_again()
     {
         _t.Earn("Dollar", 10);
-        _t.Bind(email: " ", account: " "); // bound, but no address the service takes
+        _t.Bind();
+        _t.RefuseEveryRequest();
         var refreshes = _t.Heard(CashOutInfo.RefreshCash);
 
         Assert.True(_t.Press(0));

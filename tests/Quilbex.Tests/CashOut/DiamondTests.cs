@@ -195,9 +195,19 @@ internal sealed class DiamondTable : IDisposable
     private readonly Action<Action> _realTicker = TimestampNetwork.StartTicker;
 
     public DiamondTable(string storeFile, DateTime start, params int[] targets)
+        : this(storeFile, start, true, targets)
+    {
+    }
+
+    /// <param name="networkTime">False: no network time ever comes, and the device clock stands at <paramref name="start"/>.</param>
+    public DiamondTable(string storeFile, DateTime start, bool networkTime, params int[] targets)
     {
         TimestampNetwork.StartTicker = _ => { };
-        Table = new GameTable(storeFile: storeFile, arrange: _ => CountDownTable.At(start));
+        Table = new GameTable(storeFile: storeFile, arrange: world =>
+        {
+            if (networkTime) CountDownTable.At(start);
+            else CountDownTable.DeviceAt(world, start);
+        });
         var sdk = new ScriptedCashReward().InstallIn(Table.World);
         sdk.ItemLists["Diamond"] = [.. targets.Select((t, i) => new RedemptionItem("Diamond", "Diamond-" + i, i + 1,
             [new ItemCondition(ItemCondition.ShowAdNumber, t, "ShowAdNumber", ">=")]))];

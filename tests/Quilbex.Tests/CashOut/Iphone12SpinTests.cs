@@ -52,6 +52,10 @@ public sealed class Iphone12SpinTests
         { "2021-01-27 23:55:00", new DateTime(2021, 1, 28, 0, 5, 0), true },
         { "2021-01-31 23:50:00", new DateTime(2021, 2, 1, 0, 10, 0), true }, // across a month end
         { "2021-02-28 12:00:00", new DateTime(2021, 3, 1, 9, 0, 0), true },
+        { "2020-12-31 23:50:00", new DateTime(2021, 1, 1, 0, 10, 0), true }, // across a year end
+        { "2024-02-28 20:00:00", new DateTime(2024, 2, 29, 8, 0, 0), true }, // to a leap day
+        { "2024-02-29 00:05:00", new DateTime(2024, 2, 29, 23, 55, 0), false }, // the leap day itself
+        { "2024-02-29 20:00:00", new DateTime(2024, 3, 1, 8, 0, 0), true }, // from a leap day
         { "2021-03-02 12:00:00", new DateTime(2021, 3, 1, 9, 0, 0), false }, // a clock set back gives no spin
     };
 

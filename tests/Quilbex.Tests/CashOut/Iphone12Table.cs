@@ -21,12 +21,14 @@ internal sealed class Iphone12Table : IDisposable
 
     private readonly Action<Action> _realTicker = TimestampNetwork.StartTicker;
 
-    public Iphone12Table(int level = 0, double fill = 1, DateTime? start = null, params (string Key, string Text)[] stored)
+    /// <param name="networkTime">False: no network time ever comes, and the device clock stands at the start.</param>
+    public Iphone12Table(int level = 0, double fill = 1, DateTime? start = null, bool networkTime = true, params (string Key, string Text)[] stored)
     {
         TimestampNetwork.StartTicker = _ => { };
         Table = new GameTable(fill: fill, alsoStored: stored, arrange: world =>
         {
-            CountDownTable.At(start ?? Start);
+            if (networkTime) CountDownTable.At(start ?? Start);
+            else CountDownTable.DeviceAt(world, start ?? Start);
             world.Settings!.SetInt(PlayerLevel.Key, level);
         });
         Sdk = new ScriptedCashReward().InstallIn(World);

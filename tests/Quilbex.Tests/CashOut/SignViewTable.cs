@@ -17,14 +17,18 @@ internal sealed class SignViewTable : IDisposable
     private readonly Action<Action> _realTicker = TimestampNetwork.StartTicker;
     private DateTime _now;
     private double _clockFrom;
+    private readonly bool _networkTime;
 
-    public SignViewTable(DateTime now, Action<Settings>? stored = null, string? storeFile = null, double fill = 1)
+    /// <param name="networkTime">False: no network time ever comes, and the device clock stands at <paramref name="now"/>.</param>
+    public SignViewTable(DateTime now, Action<Settings>? stored = null, string? storeFile = null, double fill = 1, bool networkTime = true)
     {
         _now = now;
+        _networkTime = networkTime;
         TimestampNetwork.StartTicker = _ => { };
         Table = new GameTable(storeFile: storeFile, fill: fill, arrange: world =>
         {
-            CountDownTable.At(now);
+            if (networkTime) CountDownTable.At(now);
+            else CountDownTable.DeviceAt(world, now);
             stored?.Invoke(world.Settings!);
         });
         Sdk = new ScriptedCashReward().InstallIn(World);
@@ -63,7 +67,7 @@ internal sealed class SignViewTable : IDisposable
         {
             Table.Host.Frame();
             var whole = Math.Floor(World.Time.GameTime - _clockFrom);
-            CountDownTable.At(_now.AddSeconds(whole));
+            if (_networkTime) CountDownTable.At(_now.AddSeconds(whole));
         }
     }
 

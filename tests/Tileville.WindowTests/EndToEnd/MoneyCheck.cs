@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Text.Json;
 using Microsoft.Data.Sqlite;
 using Quilbex.CashOut;
 
@@ -12,7 +13,15 @@ internal static class MoneyCheck
     public static List<string> Problems(string data)
     {
         var problems = new List<string>();
-        if (File.Exists(LedgerPath(data))) LedgerProblems(data, problems);
+        try
+        {
+            if (File.Exists(LedgerPath(data))) LedgerProblems(data, problems);
+        }
+        catch (SqliteException e)
+        {
+            problems.Add("ledger unreadable: " + e.Message); // damaged beyond what the integrity check can describe
+        }
+
         if (File.Exists(Path.Combine(data, "settings.db"))) TierProblems(data, problems);
         return problems;
     }
@@ -84,6 +93,54 @@ internal static class MoneyCheck
                 };
                 if (!whole) problems.Add($"tier {currency} {index}: state {state ?? "none"} with progress {progress ?? "none"}");
             }
+        }
+    }
+
+    /// <summary>The id of the ledger's last credit; 0 before there is one.</summary>
+    public static long LastCreditId(string data)
+    {
+        if (!File.Exists(LedgerPath(data))) return 0;
+        using var ledger = Open(data);
+        return Tables(ledger).Contains("credits") ? Scalar<long>(ledger, "SELECT coalesce(max(id), 0) FROM credits") : 0;
+    }
+
+    /// <summary>
+    /// The credits the journal's "reward" events report (the main reward when collected, the card's whenever it was
+    /// credited) that no credit of the ledger after <paramref name="creditsBefore"/> answers, one credit per report.
+    /// </summary>
+    public static List<string> UnbookedRewards(string data, IEnumerable<JsonElement> journal, long creditsBefore)
+    {
+        var booked = new List<(string Currency, decimal Amount)>();
+        if (File.Exists(LedgerPath(data)))
+        {
+            using var ledger = Open(data);
+            if (Tables(ledger).Contains("credits"))
+            {
+                using var command = ledger.CreateCommand();
+                command.CommandText = "SELECT currency, amount FROM credits WHERE id > $before";
+                command.Parameters.AddWithValue("$before", creditsBefore);
+                using var reader = command.ExecuteReader();
+                while (reader.Read()) booked.Add((reader.GetString(0), decimal.Parse(reader.GetString(1), CultureInfo.InvariantCulture)));
+            }
+        }
+
+        var problems = new List<string>();
+        foreach (var reported in JournalCredits(journal))
+        {
+            if (!booked.Remove(reported)) problems.Add($"the journal shows {reported.Amount} {reported.Currency} credited, the ledger no such credit");
+        }
+
+        return problems;
+    }
+
+    public static IEnumerable<(string Currency, decimal Amount)> JournalCredits(IEnumerable<JsonElement> journal)
+    {
+        foreach (var e in journal.Where(e => e.GetProperty("ev").GetString() == "reward"))
+        {
+            if (e.GetProperty("result").GetString() == "collected" && e.GetProperty("value").GetDecimal() is > 0 and var value)
+                yield return (e.GetProperty("currency").GetString()!, value);
+            if (e.TryGetProperty("card", out var card) && e.GetProperty("cardValue").GetDecimal() is > 0 and var cardValue)
+                yield return (card.GetString()!, cardValue);
         }
     }
 

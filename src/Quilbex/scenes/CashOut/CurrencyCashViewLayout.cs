@@ -17,7 +17,7 @@ public static class CurrencyCashViewLayout
     public const float MinTextSize = 32;
 
     /// <summary>The longest e-mail address there is.</summary>
-    public const int LongestEMail = 254;
+    public const int LongestEMail = TierKey.LongestEMail;
 
     private static readonly Vector2 CardSize = new(900, 980);
     private static readonly Vector2 FieldSize = new(760, 130);
