@@ -60,12 +60,17 @@ internal sealed class ScriptedCashReward : ICashRewardSdk
         };
     }
 
-    public decimal Collect(RewardDecision decision)
+    public void Collect(RewardDecision decision, Action<decimal> onCollected)
     {
-        if (!decision.canShow || !_collected.Add(decision.Id)) return 0;
+        if (!decision.canShow || !_collected.Add(decision.Id))
+        {
+            onCollected(0);
+            return;
+        }
+
         _balances[decision.currency] = Balance(decision.currency) + decision.value;
         Credits.Add((decision.currency, decision.value));
-        return decision.value;
+        onCollected(decision.value);
     }
 
     public decimal Balance(string currency) => _balances.GetValueOrDefault(currency);
@@ -85,7 +90,7 @@ internal sealed class ScriptedCashReward : ICashRewardSdk
     public void Exchange(string email, string account, RedemptionItem payWith, RewardDecision credit, Action<string, int> onSuccess, Action<long, string> onFailure)
     {
         _balances[payWith.currency] = Balance(payWith.currency) - payWith.value;
-        Collect(credit);
+        Collect(credit, _ => { });
         onSuccess("scripted", 0);
     }
 
