@@ -1,25 +1,29 @@
+using System.Collections.Concurrent;
+
 namespace Quilbex.Partners;
 
 /// <summary>
 /// Runs the ledger's work in the order it was handed over: on a thread of its own, so no frame waits for a commit's
 /// fsync, or at once on the caller's thread (<see cref="Inline"/>), which keeps headless runs and tests free of any
-/// thread timing. A job that throws is logged and the next one runs.
+/// thread timing. Handing a job over takes no lock the writer holds while it works. A job that throws is logged and
+/// the next one runs.
 /// </summary>
 internal sealed class LedgerWriter : IDisposable
 {
-    private readonly Queue<Action> _queue = new();
-    private readonly object _gate = new();
+    private readonly ConcurrentQueue<Action> _queue = new();
+    private readonly SemaphoreSlim _queued = new(0);
+    private readonly object _doneGate = new();
     private readonly Thread? _thread;
     private readonly Action<Action>? _post;
     private long _handedOver;
     private long _done;
-    private bool _stopping;
+    private volatile bool _stopping;
 
     private LedgerWriter(Action<Action>? post)
     {
         _post = post;
         if (post is null) return;
-        _thread = new Thread(Run) { IsBackground = true, Name = "ledger-writer" };
+        _thread = new Thread(Work) { IsBackground = true, Name = "ledger-writer" };
         _thread.Start();
     }
 
@@ -40,13 +44,10 @@ internal sealed class LedgerWriter : IDisposable
             return;
         }
 
-        lock (_gate)
-        {
-            ObjectDisposedException.ThrowIf(_stopping, this);
-            _handedOver++;
-            _queue.Enqueue(job);
-            Monitor.PulseAll(_gate);
-        }
+        ObjectDisposedException.ThrowIf(_stopping, this);
+        Interlocked.Increment(ref _handedOver);
+        _queue.Enqueue(job);
+        _queued.Release();
     }
 
     /// <summary>
@@ -94,10 +95,10 @@ internal sealed class LedgerWriter : IDisposable
     public void Drain()
     {
         if (_thread is null) return;
-        lock (_gate)
+        var target = Interlocked.Read(ref _handedOver);
+        lock (_doneGate)
         {
-            var target = _handedOver;
-            while (_done < target) Monitor.Wait(_gate);
+            while (Interlocked.Read(ref _done) < target) Monitor.Wait(_doneGate);
         }
     }
 
@@ -105,37 +106,26 @@ internal sealed class LedgerWriter : IDisposable
     public void Dispose()
     {
         if (_thread is null) return;
-        lock (_gate)
-        {
-            _stopping = true;
-            Monitor.PulseAll(_gate);
-        }
-
+        _stopping = true;
+        _queued.Release();
         _thread.Join();
+        _queued.Dispose();
     }
 
-    private void Run()
+    private void Work()
     {
         while (true)
         {
-            Action job;
-            lock (_gate)
+            _queued.Wait();
+            if (!_queue.TryDequeue(out var job))
             {
-                while (_queue.Count == 0)
-                {
-                    if (_stopping) return;
-                    Monitor.Wait(_gate);
-                }
-
-                job = _queue.Dequeue();
+                if (_stopping) return; // the release of Dispose, with nothing left before it
+                continue;
             }
 
             RunLogged(job);
-            lock (_gate)
-            {
-                _done++;
-                Monitor.PulseAll(_gate);
-            }
+            Interlocked.Increment(ref _done);
+            lock (_doneGate) Monitor.PulseAll(_doneGate);
         }
     }
 
