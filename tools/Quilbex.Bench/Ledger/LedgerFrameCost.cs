@@ -12,7 +12,8 @@ namespace Quilbex.Bench;
 /// in which a reward popup and its card are shown and collected, the game is saved, a tier is submitted, an
 /// advertisement is counted and bitcoin is exchanged, with the wallet's balances read every frame. Each frame's time
 /// in the two stores' calls (and in the world's step, which runs their callbacks and hands the settings over) is
-/// summed. Options: --ledger thread|inline (thread, as the window writes it), --rounds N (100), --fps F (60).
+/// summed. Options: --ledger thread|inline|none (thread, as the window writes it; none makes no store calls and shows
+/// what the machine alone adds to a frame), --rounds N (100), --fps F (60).
 /// </summary>
 public sealed class LedgerFrameCost : IMeasurement
 {
@@ -24,19 +25,21 @@ public sealed class LedgerFrameCost : IMeasurement
 
     public int Run(string[] args)
     {
-        var onOwnThread = Text(args, "--ledger", "thread") == "thread";
+        var mode = Text(args, "--ledger", "thread");
+        var onOwnThread = mode != "inline";
+        var calls = mode != "none";
         var rounds = Number(args, "--rounds", 100);
         var fps = Number(args, "--fps", 60);
         var folder = Directory.CreateTempSubdirectory("quilbex-ledger-bench-");
         try
         {
-            Measure(folder.FullName, onOwnThread, 5, fps); // warm-up: the code paths compiled, SQLite loaded
-            var costs = Measure(folder.FullName, onOwnThread, rounds, fps).Order().ToArray();
+            Measure(folder.FullName, onOwnThread, calls, 5, fps); // warm-up: the code paths compiled, SQLite loaded
+            var costs = Measure(folder.FullName, onOwnThread, calls, rounds, fps).Order().ToArray();
             var median = costs[costs.Length / 2];
             var p99 = costs[Math.Min(costs.Length - 1, (int)(costs.Length * 0.99))];
             var over = costs.Count(c => c > BudgetMicroseconds);
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"ledger {(onOwnThread ? "thread" : "inline")}: {costs.Length} frames, frame-thread time in the stores (us): median {median:0.0} p99 {p99:0.0} worst {costs[^1]:0.0}; {over} frames over {BudgetMicroseconds:0}"));
+                $"ledger {mode}: {costs.Length} frames, frame-thread time in the stores (us): median {median:0.0} p99 {p99:0.0} worst {costs[^1]:0.0}; {over} frames over {BudgetMicroseconds:0}"));
             return costs[^1] <= BudgetMicroseconds ? 0 : 1;
         }
         finally
@@ -46,7 +49,7 @@ public sealed class LedgerFrameCost : IMeasurement
     }
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    private static List<double> Measure(string root, bool onOwnThread, int rounds, int fps)
+    private static List<double> Measure(string root, bool onOwnThread, bool calls, int rounds, int fps)
     {
         var data = Directory.CreateDirectory(Path.Combine(root, "run-" + Guid.NewGuid().ToString("N"))).FullName;
         var world = new World(new VirtualClock(new DateTime(2027, 1, 3, 12, 0, 0, DateTimeKind.Utc)), 7);
@@ -68,36 +71,7 @@ public sealed class LedgerFrameCost : IMeasurement
                 while (fps > 0 && frame.Elapsed.TotalSeconds < 1.0 / fps) Thread.SpinWait(100);
                 frame.Restart();
                 var start = Stopwatch.GetTimestamp();
-                foreach (var currency in Wallet) _ = sdk.Balance(currency); // the wallet bar
-                switch (step)
-                {
-                    case 0: // the popup opens with its card
-                        shown[0] = sdk.ShowDecision("PayPal", "BenchReward");
-                        shown[1] = sdk.ShowDecision("Amazon", "BenchCard");
-                        break;
-                    case 1: // collect pressed: both credited, the wallet refreshed once each is committed
-                        foreach (var decision in shown) Collect(sdk, decision, _ => world.Settings.SetInt("BenchCollected", round));
-                        break;
-                    case 2: // the game saved
-                        world.Settings.SetString("LocalData", saved);
-                        world.Settings.SetInt("Coins", round);
-                        break;
-                    case 3: // a tier submitted: its state written when the service answers
-                        var tier = sdk.Item("PayPal", 0)!;
-                        sdk.SubmitItem(Account, Account + round, tier, (_, _) => world.Settings.SetInt("BenchTier", 2), (_, _) => world.Settings.SetInt("BenchTier", 0));
-                        world.Settings.SetString("BenchTierProgress", "1," + round);
-                        break;
-                    case 4: // an advertisement watched
-                        sdk.CountWatchedAd();
-                        sdk.AddInt("BenchAds", 1);
-                        _ = sdk.GetInt("BenchAds", 0) + sdk.LifetimeAdCount + sdk.ActiveDays;
-                        break;
-                    case 5: // bitcoin bought with PayPal
-                        var btc = sdk.ShowDecision("BTC", "BenchExchange");
-                        sdk.Exchange(Account, Account, sdk.Item("PayPal", 0)!, btc, (_, _) => { }, (_, _) => { });
-                        break;
-                }
-
+                if (calls) Frame(world, sdk, step, round, shown, saved);
                 world.Step(1f / 60);
                 costs.Add(Stopwatch.GetElapsedTime(start).TotalMicroseconds);
             }
@@ -106,6 +80,42 @@ public sealed class LedgerFrameCost : IMeasurement
         world.Settings.Dispose();
         world.Settings = null;
         return costs;
+    }
+
+    /// <summary>One frame's calls into the stores, by its place in the round.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private static void Frame(World world, LocalCashRewardSdk sdk, int step, int round, RewardDecision[] shown, string saved)
+    {
+        var settings = world.Settings!;
+        foreach (var currency in Wallet) _ = sdk.Balance(currency); // the wallet bar
+        switch (step)
+        {
+            case 0: // the popup opens with its card
+                shown[0] = sdk.ShowDecision("PayPal", "BenchReward");
+                shown[1] = sdk.ShowDecision("Amazon", "BenchCard");
+                break;
+            case 1: // collect pressed: both credited, the wallet refreshed once each is committed
+                foreach (var decision in shown) Collect(sdk, decision, _ => settings.SetInt("BenchCollected", round));
+                break;
+            case 2: // the game saved
+                settings.SetString("LocalData", saved);
+                settings.SetInt("Coins", round);
+                break;
+            case 3: // a tier submitted: its state written when the service answers
+                var tier = sdk.Item("PayPal", 0)!;
+                sdk.SubmitItem(Account, Account + round, tier, (_, _) => settings.SetInt("BenchTier", 2), (_, _) => settings.SetInt("BenchTier", 0));
+                settings.SetString("BenchTierProgress", "1," + round);
+                break;
+            case 4: // an advertisement watched
+                sdk.CountWatchedAd();
+                sdk.AddInt("BenchAds", 1);
+                _ = sdk.GetInt("BenchAds", 0) + sdk.LifetimeAdCount + sdk.ActiveDays;
+                break;
+            case 5: // bitcoin bought with PayPal
+                var btc = sdk.ShowDecision("BTC", "BenchExchange");
+                sdk.Exchange(Account, Account, sdk.Item("PayPal", 0)!, btc, (_, _) => { }, (_, _) => { });
+                break;
+        }
     }
 
     private static CashRewardSettings LedgerSettings(bool onOwnThread) => new() { LedgerOnOwnThread = onOwnThread };
