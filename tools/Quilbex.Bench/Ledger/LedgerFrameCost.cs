@@ -60,6 +60,7 @@ public sealed class LedgerFrameCost : IMeasurement
             Items = new Dictionary<string, IReadOnlyList<RedemptionItem>> { ["PayPal"] = [new RedemptionItem("PayPal", "tier", 0.01m, [])] },
         };
         using var sdk = new LocalCashRewardSdk(world, LedgerSettings(onOwnThread), data, rules);
+        sdk.Drain(); // the game opens its ledger as it starts, long before a frame reads it: that one-off is not a frame's cost
         var saved = SavedGame();
         var costs = new List<double>();
         var frame = Stopwatch.StartNew();
