@@ -16,7 +16,7 @@ public sealed partial class LocalCashRewardSdk : ICashRewardSdk, IDisposable
 
     private readonly World _world;
     private readonly CashRewardSettings _settings;
-    private readonly Lazy<CashRewardStore> _store; // opened at first use: nothing in the first frame needs it
+    private readonly Lazy<CashRewardStore> _store; // opened by the writer: as it starts when on its own thread, else at first use
     private readonly Lazy<CashRewardRules> _rules;
     private readonly LedgerWriter _writer;
     private LedgerView? _view; // set once, by the writer

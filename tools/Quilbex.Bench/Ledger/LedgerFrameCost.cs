@@ -13,11 +13,13 @@ namespace Quilbex.Bench;
 /// advertisement is counted and bitcoin is exchanged, with the wallet's balances read every frame. Each frame's time
 /// in the two stores' calls (and in the world's step, which runs their callbacks and hands the settings over) is
 /// summed. Options: --ledger thread|inline|none (thread, as the window writes it; none makes no store calls and shows
-/// what the machine alone adds to a frame), --rounds N (100), --fps F (60).
+/// what the machine alone adds to a frame), --rounds N (100), --fps F (60). Run it with DOTNET_TieredCompilation=0: the
+/// app is compiled ahead of time, and the JIT's tier-up pauses every thread now and then, which is no store's cost.
 /// </summary>
 public sealed class LedgerFrameCost : IMeasurement
 {
     private const double BudgetMicroseconds = 500;
+    private const int StepsPerRound = 8;
     private const string Account = "bench@example.com";
     private static readonly string[] Wallet = ["PayPal", "Amazon", "BTC"];
 
@@ -34,12 +36,16 @@ public sealed class LedgerFrameCost : IMeasurement
         try
         {
             Measure(folder.FullName, onOwnThread, calls, 5, fps); // warm-up: the code paths compiled, SQLite loaded
-            var costs = Measure(folder.FullName, onOwnThread, calls, rounds, fps).Order().ToArray();
+            var (measured, collected) = Measure(folder.FullName, onOwnThread, calls, rounds, fps);
+            var costs = measured.Order().ToArray();
             var median = costs[costs.Length / 2];
             var p99 = costs[Math.Min(costs.Length - 1, (int)(costs.Length * 0.99))];
             var over = costs.Count(c => c > BudgetMicroseconds);
+            var overWithCollection = measured.Where((c, i) => c > BudgetMicroseconds && collected[i]).Count();
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"ledger {mode}: {costs.Length} frames, frame-thread time in the stores (us): median {median:0.0} p99 {p99:0.0} worst {costs[^1]:0.0}; {over} frames over {BudgetMicroseconds:0}"));
+                $"ledger {mode}: {costs.Length} frames, frame-thread time in the stores (us): median {median:0.0} p99 {p99:0.0} worst {costs[^1]:0.0}; {over} frames over {BudgetMicroseconds:0} ({overWithCollection} of them with a garbage collection)"));
+            var worstByStep = Enumerable.Range(0, StepsPerRound).Select(step => measured.Where((_, i) => i % StepsPerRound == step).Max());
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"worst by frame of the round (us): {string.Join(" ", worstByStep.Select(w => w.ToString("0", CultureInfo.InvariantCulture)))}"));
             return costs[^1] <= BudgetMicroseconds ? 0 : 1;
         }
         finally
@@ -49,7 +55,7 @@ public sealed class LedgerFrameCost : IMeasurement
     }
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    private static List<double> Measure(string root, bool onOwnThread, bool calls, int rounds, int fps)
+    private static (List<double> Costs, List<bool> Collected) Measure(string root, bool onOwnThread, bool calls, int rounds, int fps)
     {
         var data = Directory.CreateDirectory(Path.Combine(root, "run-" + Guid.NewGuid().ToString("N"))).FullName;
         var world = new World(new VirtualClock(new DateTime(2027, 1, 3, 12, 0, 0, DateTimeKind.Utc)), 7);
@@ -63,24 +69,27 @@ public sealed class LedgerFrameCost : IMeasurement
         sdk.Drain(); // the game opens its ledger as it starts, long before a frame reads it: that one-off is not a frame's cost
         var saved = SavedGame();
         var costs = new List<double>();
+        var collected = new List<bool>();
         var frame = Stopwatch.StartNew();
         var shown = new RewardDecision[2];
         for (var round = 0; round < rounds; round++)
         {
-            for (var step = 0; step < 8; step++)
+            for (var step = 0; step < StepsPerRound; step++)
             {
                 while (fps > 0 && frame.Elapsed.TotalSeconds < 1.0 / fps) Thread.SpinWait(100);
                 frame.Restart();
+                var collections = GC.CollectionCount(0);
                 var start = Stopwatch.GetTimestamp();
                 if (calls) Frame(world, sdk, step, round, shown, saved);
                 world.Step(1f / 60);
                 costs.Add(Stopwatch.GetElapsedTime(start).TotalMicroseconds);
+                collected.Add(GC.CollectionCount(0) != collections);
             }
         }
 
         world.Settings.Dispose();
         world.Settings = null;
-        return costs;
+        return (costs, collected);
     }
 
     /// <summary>One frame's calls into the stores, by its place in the round.</summary>
