@@ -60,7 +60,32 @@ internal sealed class ScriptedCashReward : ICashRewardSdk
         };
     }
 
+    /// <summary>Collects are answered only at <see cref="AnswerHeld"/>, as a ledger written on its own thread answers once it has committed.</summary>
+    public bool HoldAnswers { get; set; }
+
+    private readonly List<Action> _held = [];
+
+    /// <summary>Credits and answers the collects held so far, in the order they were asked.</summary>
+    public void AnswerHeld()
+    {
+        var held = _held.ToList();
+        _held.Clear();
+        foreach (var answer in held) answer();
+    }
+
     public void Collect(RewardDecision decision, Action<decimal> onCollected)
+    {
+        if (HoldAnswers)
+        {
+            var asked = new RewardDecision { Id = decision.Id, currency = decision.currency, canShow = decision.canShow, value = decision.value };
+            _held.Add(() => CollectNow(asked, onCollected));
+            return;
+        }
+
+        CollectNow(decision, onCollected);
+    }
+
+    private void CollectNow(RewardDecision decision, Action<decimal> onCollected)
     {
         if (!decision.canShow || !_collected.Add(decision.Id))
         {
