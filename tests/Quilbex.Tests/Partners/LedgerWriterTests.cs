@@ -77,12 +77,13 @@ public sealed class LedgerWriterTests
         rig.Sdk.Collect(rig.Sdk.ShowDecision("PayPal", "Quarter"), _ => { });
         rig.Sdk.Collect(rig.Sdk.ShowDecision("Amazon", "Tenth"), _ => { });
         rig.Sdk.AddInt("ads", 3);
+        Assert.Equal(2, rig.Sdk.History().Count); // read on the writer after the credits asked before it
 
         rig.Reopen();
         rig.Sdk.Drain();
 
         Assert.Equal((0.25m, 0.10m, 3), (rig.Sdk.Balance("PayPal"), rig.Sdk.Balance("Amazon"), rig.Sdk.GetInt("ads", 0)));
-        Assert.Equal(2, rig.Sdk.History().Count); // read in order with the writes: the reopened writer has loaded them
+        Assert.Equal(2, rig.Sdk.History().Count);
     }
 
     [Fact]
