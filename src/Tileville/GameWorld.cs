@@ -24,10 +24,12 @@ internal static class GameWorld
         return world;
     }
 
-    /// <summary>The stand-ins' settings from the shipped file and the data folder; autoplay's --cashout decides the cash-reward status.</summary>
+    /// <summary>The stand-ins' settings from the shipped file and the data folder; the window writes the ledger on its own thread; autoplay's --cashout decides the cash-reward status.</summary>
     private static PartnerSettings PartnerSettingsFor(AppOptions options)
     {
         var settings = PartnerSettingsLoader.Load(options.DataDir);
+        // In the window no frame waits for the ledger's commits; headless runs write it inline and stay deterministic.
+        if (!options.Headless) settings = settings with { CashReward = settings.CashReward with { LedgerOnOwnThread = true } };
         if (!options.Autoplay) return settings;
         var status = options.CashOut ? CashRewardStatus.RDM_OPEN : CashRewardStatus.RDM_CLOSE;
         return settings with { CashReward = settings.CashReward with { SettledStatus = status } };

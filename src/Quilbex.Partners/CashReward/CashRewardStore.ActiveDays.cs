@@ -15,16 +15,22 @@ internal sealed partial class CashRewardStore
         transaction.Commit();
     }
 
-    public int ActiveDayCount()
+    public HashSet<string> ActiveDays()
     {
-        using var command = Command(null, "SELECT COUNT(*) FROM active_days;");
-        return checked((int)(long)command.ExecuteScalar()!);
+        using var command = Command(null, "SELECT day FROM active_days;");
+        using var reader = command.ExecuteReader();
+        var days = new HashSet<string>(StringComparer.Ordinal);
+        while (reader.Read()) days.Add(reader.GetString(0));
+        return days;
     }
+
+    /// <summary>The UTC date a moment falls on, as the table keeps it.</summary>
+    public static string DayText(DateTime utc) => utc.ToString("yyyy-MM-dd", CultureInfo.InvariantCulture);
 
     private void MarkActiveDay(SqliteTransaction transaction, DateTime utc)
     {
         using var command = Command(transaction, "INSERT INTO active_days (day) VALUES ($day) ON CONFLICT (day) DO NOTHING;");
-        command.Parameters.AddWithValue("$day", utc.ToString("yyyy-MM-dd", CultureInfo.InvariantCulture));
+        command.Parameters.AddWithValue("$day", DayText(utc));
         command.ExecuteNonQuery();
     }
 }

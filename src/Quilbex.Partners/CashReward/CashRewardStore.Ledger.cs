@@ -57,6 +57,16 @@ internal sealed partial class CashRewardStore
         return credited;
     }
 
+    /// <summary>Every currency that has a credit or a request.</summary>
+    public List<string> Currencies()
+    {
+        using var command = Command(null, "SELECT currency FROM credits UNION SELECT currency FROM requests;");
+        using var reader = command.ExecuteReader();
+        var currencies = new List<string>();
+        while (reader.Read()) currencies.Add(reader.GetString(0));
+        return currencies;
+    }
+
     /// <summary>The sum of the currency's credits less the sum of its requests, added up as decimals from the rows.</summary>
     public decimal Balance(string currency) => Balance(null, currency);
 

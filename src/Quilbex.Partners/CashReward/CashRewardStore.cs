@@ -77,12 +77,20 @@ internal sealed partial class CashRewardStore : IDisposable
         }
     }
 
-    public int GetInt(string key, int defaultValue)
+    /// <summary>Every key of the int store with its value.</summary>
+    public Dictionary<string, int> Ints()
     {
         using var command = _connection.CreateCommand();
-        command.CommandText = "SELECT value FROM int_store WHERE key = $key;";
-        command.Parameters.AddWithValue("$key", key);
-        return command.ExecuteScalar() is long value ? checked((int)value) : defaultValue;
+        command.CommandText = "SELECT key, value FROM int_store;";
+        using var reader = command.ExecuteReader();
+        var ints = new Dictionary<string, int>(StringComparer.Ordinal);
+        while (reader.Read())
+        {
+            // A value beyond 32 bits is no count the game made; the key reads as absent.
+            if (reader.GetInt64(1) is >= int.MinValue and <= int.MaxValue and var value) ints[reader.GetString(0)] = (int)value;
+        }
+
+        return ints;
     }
 
     public void AddInt(string key, int amount)

@@ -5,7 +5,7 @@ namespace Quilbex.Partners;
 /// <summary>
 /// The cash-reward service as the game uses it: start and status, reward decisions and their collection, balances,
 /// redemption items and submissions, active days, the advertisement count, its own durable int store, its log and
-/// its network time. Callbacks run on the frame thread, on a later frame than the call that asked.
+/// its network time. Callbacks run on the frame thread, on a later frame than the call that asked (a collect's may run at once).
 /// </summary>
 public interface ICashRewardSdk
 {
@@ -24,7 +24,7 @@ public interface ICashRewardSdk
     /// <summary>The int kept under <paramref name="key"/> in the service's own store, or <paramref name="defaultValue"/>.</summary>
     int GetInt(string key, int defaultValue);
 
-    /// <summary>Adds <paramref name="amount"/> to the int under <paramref name="key"/> (absent counts as 0); durable once it returns.</summary>
+    /// <summary>Adds <paramref name="amount"/> to the int under <paramref name="key"/> (absent counts as 0); read back at once, durable once the ledger's writer has committed it.</summary>
     void AddInt(string key, int amount);
 
     /// <summary>Passes a line to the service's log.</summary>
@@ -41,9 +41,11 @@ public interface ICashRewardSdk
 
     /// <summary>
     /// Credits the decision's value to its currency, once: a decision already collected, unknown, or whose value is not
-    /// one its rule allows credits nothing. Returns what was credited.
+    /// one its rule allows credits nothing. <paramref name="onCollected"/> gets what was credited once it is committed
+    /// (0 when nothing was): at once when the ledger is written on the caller's thread, else on a later frame. Anything
+    /// that shows or journals the credit belongs in it.
     /// </summary>
-    decimal Collect(RewardDecision decision);
+    void Collect(RewardDecision decision, Action<decimal> onCollected);
 
     /// <summary>The balance of <paramref name="currency"/>: the sum of its ledger rows.</summary>
     decimal Balance(string currency);

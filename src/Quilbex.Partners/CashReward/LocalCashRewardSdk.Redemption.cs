@@ -3,8 +3,8 @@ using Microsoft.Data.Sqlite;
 namespace Quilbex.Partners;
 
 /// <summary>
-/// Redemption requests: each one checked and filed in one transaction at the call, its callback posted to a later
-/// frame. A request stays open until it is completed, by <see cref="CompleteRequest"/> or lazily once it is older than
+/// Redemption requests: each one checked and filed in one transaction by the ledger's writer, its callback posted to a
+/// later frame once that transaction is committed. A request stays open until it is completed, by <see cref="CompleteRequest"/> or lazily once it is older than
 /// the settings' completion hours; while it is open, filing the same item (or the whole balance) of the same currency
 /// for the same account again answers with that request and takes nothing more, so a double press, a restart or a tier
 /// that went back to its start cannot take the balance twice for one payout.
@@ -20,12 +20,17 @@ public sealed partial class LocalCashRewardSdk
     /// <summary>Completes an open request, as the service does once it has paid it out; false when no open request has that id.</summary>
     public bool CompleteRequest(string id)
     {
-        var completed = _store.Value.CompleteRequest(id);
+        var completed = _writer.RunAndWait(() => _store.Value.CompleteRequest(id));
         if (completed) Serilog.Log.Information("{Tag} redemption request {Id} completed", Tag, id);
         return completed;
     }
 
-    public IReadOnlyList<LedgerEntry> History() => _store.Value.History(CompletionCutoff());
+    /// <remarks>Read in order with the writes before it (the wallet's history page asks, not every frame).</remarks>
+    public IReadOnlyList<LedgerEntry> History()
+    {
+        var cutoff = CompletionCutoff();
+        return _writer.RunAndWait(() => _store.Value.History(cutoff));
+    }
 
     private void Request(string email, string account, string currency, string item, decimal? amount, string? unknownItem,
         Action<string, int> onSuccess, Action<long, string> onFailure)
@@ -44,9 +49,18 @@ public sealed partial class LocalCashRewardSdk
         }
 
         var now = _world.Clock.UtcNow;
-        if (!TryWrite(what, store => store.FileRequest(currency, item, amount, email, account, now, CompletionCutoff()), onFailure, out var filed)) return;
+        var cutoff = CompletionCutoff();
+        _writer.Run(() => File(what, currency, item, amount, email, account, now, cutoff, onSuccess, onFailure));
+    }
+
+    /// <summary>On the writer: files the request and posts its answer once it is committed.</summary>
+    private void File(string what, string currency, string item, decimal? amount, string email, string account, DateTime now, DateTime cutoff,
+        Action<string, int> onSuccess, Action<long, string> onFailure)
+    {
+        if (!TryWrite(what, store => store.FileRequest(currency, item, amount, email, account, now, cutoff), onFailure, out var filed)) return;
         if (filed.Id is { } id)
         {
+            ShowBalance(currency);
             Serilog.Log.Information(filed.WasOpen ? "{Tag} redemption request {Id} is still open: {Amount} {Currency} ({Item}); nothing more taken"
                 : "{Tag} redemption request {Id} filed: {Amount} {Currency} ({Item})", Tag, id, MoneyText.Format(filed.Amount), currency, item);
             var stamp = UnixStamp(filed.At);
@@ -56,7 +70,7 @@ public sealed partial class LocalCashRewardSdk
 
         var message = filed.Failure == RedemptionFailure.NothingToRedeem
             ? $"the {currency} balance is nothing"
-            : $"{MoneyText.Format(filed.Amount)} is more than the {currency} balance of {MoneyText.Format(Balance(currency))}";
+            : $"{MoneyText.Format(filed.Amount)} is more than the {currency} balance of {MoneyText.Format(_store.Value.Balance(currency))}";
         Refuse(what, filed.Failure!.Value, message, onFailure);
     }
 

@@ -45,6 +45,12 @@ public sealed record CashRewardSettings
     /// again still finds its request open.
     /// </summary>
     public double RequestCompletionHours { get; init; } = 96;
+
+    /// <summary>
+    /// Whether the ledger is written on a thread of its own, so no frame waits for a commit; off (the default), it is
+    /// written on the caller's thread, which keeps headless runs deterministic. The window turns it on.
+    /// </summary>
+    public bool LedgerOnOwnThread { get; init; }
 }
 
 public sealed record NativeSettings

@@ -29,6 +29,7 @@ public static class PartnerSettingsLoader
         Text("cashReward", "ntpServer", ParseServer, (s, v) => s with { CashReward = s.CashReward with { NtpServer = v } }),
         Number("cashReward", "ntpTimeoutSeconds", 0.1, 60, (s, v) => s with { CashReward = s.CashReward with { NtpTimeoutSeconds = (float)v } }),
         Number("cashReward", "requestCompletionHours", 1, 24 * 366, (s, v) => s with { CashReward = s.CashReward with { RequestCompletionHours = v } }),
+        Text("cashReward", "ledgerWriter", ParseLedgerWriter, (s, v) => s with { CashReward = s.CashReward with { LedgerOnOwnThread = v } }),
         Text("native", "shareUrl", ParseOptionalUrl, (s, v) => s with { Native = s.Native with { ShareUrl = v } }),
         Text("native", "storeUrl", ParseOptionalUrl, (s, v) => s with { Native = s.Native with { StoreUrl = v } }),
         Text("wallet", "priceHost", ParseOptionalBaseAddress, (s, v) => s with { Wallet = s.Wallet with { PriceHost = v } }),
@@ -114,6 +115,14 @@ public static class PartnerSettingsLoader
             var (ok, value, error) = parse(texts);
             return ok ? (set(s, value), null) : (null, error);
         });
+
+    /// <summary>"thread": the ledger written on a thread of its own (the window always does); "inline": on the caller's.</summary>
+    private static (bool, bool, string) ParseLedgerWriter(string text) => text switch
+    {
+        "thread" => (true, true, ""),
+        "inline" => (true, false, ""),
+        _ => (false, false, $"expected \"thread\" or \"inline\", found \"{text}\""),
+    };
 
     private static (bool, CashRewardStatus, string) ParseSettledStatus(string text) => text switch
     {

@@ -217,13 +217,14 @@ public abstract class CAdBase
         return true;
     }
 
-    /// <summary>Stores now as the last advertisement's time and flushes the store.</summary>
+    /// <summary>
+    /// Stores now as the last advertisement's time. The frame's end hands it to the store's writer like any other
+    /// change: waiting here for the commit would hold the frame for a disk flush at every advertisement.
+    /// </summary>
     public void setAdLastTime()
     {
         AD_Last_time = NowText();
-        var store = Settings.Current;
-        store.SetString(AD_LAST_TIME_KEY, AD_Last_time);
-        store.Save();
+        Settings.Current.SetString(AD_LAST_TIME_KEY, AD_Last_time);
     }
 
     // ---------------------------------------------------------------- helpers

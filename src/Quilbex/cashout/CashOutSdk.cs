@@ -12,4 +12,11 @@ public static class CashOutSdk
 
     /// <summary>The wallet's settings: the ones handed to <paramref name="world"/>, else the run's partner settings', else the shipped defaults.</summary>
     public static WalletSettings Wallet(World world) => world.Services.Get<WalletSettings>() ?? QuilbexSDK.Services?.Settings.Wallet ?? new WalletSettings();
+
+    /// <summary>Has the current service collect <paramref name="decision"/>; <paramref name="onCollected"/> hears what was credited once it is committed (0 without a service).</summary>
+    public static void Collect(RewardDecision decision, Action<decimal> onCollected)
+    {
+        if (Current is { } sdk) sdk.Collect(decision, onCollected);
+        else onCollected(0m);
+    }
 }

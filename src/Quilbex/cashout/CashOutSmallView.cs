@@ -139,10 +139,12 @@ public sealed class CashOutSmallView : Component
         {
             if (_paid) return;
             _paid = true;
-            var credited = CashOutSdk.Current?.Collect(decision) ?? 0m;
-            RewardJournal.Collected(decision, credited);
-            Log.Information("{Tag} credited {Credited} {Currency} for {Reason} ({Id})", TAG, credited, decision.currency, decision.reason, decision.Id);
-            MessageCenter.DispatchMessage(CashOutInfo.RefreshCash);
+            CashOutSdk.Collect(decision, credited =>
+            {
+                RewardJournal.Collected(decision, credited);
+                Log.Information("{Tag} credited {Credited} {Currency} for {Reason} ({Id})", TAG, credited, decision.currency, decision.reason, decision.Id);
+                MessageCenter.DispatchMessage(CashOutInfo.RefreshCash);
+            });
         }
 
         protected override void OnDestroy() => Pay();

@@ -27,7 +27,7 @@ public sealed partial class CurrencyCashView
         var sdk = CashOutSdk.Current;
         _iphone12Decision = sdk?.ShowDecision(CashOutCurrency.Currency_iPhone12, CashOutCurrency.Currency_iPhone12_State1);
         // A decision worth nothing would only write an empty row into the ledger's history.
-        if (_iphone12Decision is { canShow: true, value: > 0 } decision) sdk!.Collect(decision);
+        if (_iphone12Decision is { canShow: true, value: > 0 } decision) sdk!.Collect(decision, _ => { });
         _rdmItem = sdk?.Item(CashOutCurrency.Currency_iPhone12, 0);
     }
 

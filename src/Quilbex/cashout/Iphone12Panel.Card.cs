@@ -191,12 +191,14 @@ public sealed partial class Iphone12Panel
         card.Credited = true;
         _flying.Remove(card);
         decision.value *= card.Multiple;
-        var credited = CashOutSdk.Current?.Collect(decision) ?? 0m;
-        GameTally.CountReward(card.Currency, credited);
-        Log.Information("{Tag} credited {Credited} pieces for {Reason} (decision {Id}, x{Multiple})", TAG, credited, card.Reason, decision.Id, card.Multiple);
-        Journal.Write("reward", ("currency", card.Currency), ("reason", card.Reason), ("result", "collected"), ("value", credited));
-        MessageCenter.DispatchMessage(CashOutInfo.RefreshCash);
-        if (!IsDestroyed) UpdatePuzzleAmount();
+        CashOutSdk.Collect(decision, credited =>
+        {
+            GameTally.CountReward(card.Currency, credited);
+            Log.Information("{Tag} credited {Credited} pieces for {Reason} (decision {Id}, x{Multiple})", TAG, credited, card.Reason, decision.Id, card.Multiple);
+            Journal.Write("reward", ("currency", card.Currency), ("reason", card.Reason), ("result", "collected"), ("value", credited));
+            MessageCenter.DispatchMessage(CashOutInfo.RefreshCash);
+            if (!IsDestroyed) UpdatePuzzleAmount();
+        });
     }
 
     private static void JournalCard(Iphone12CardOpening card, string result) =>

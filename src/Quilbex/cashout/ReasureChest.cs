@@ -159,10 +159,12 @@ public sealed class ReasureChest : Component
     {
         if (_earned is not { } decision) return;
         _earned = null;
-        var credited = CashOutSdk.Current?.Collect(decision) ?? 0m;
-        RewardJournal.Collected(decision, credited);
-        Log.Information("{Tag} {Reason}: credited {Credited} {Currency} (decision {Id})", TAG, decision.reason, credited, decision.currency, decision.Id);
-        MessageCenter.DispatchMessage(CashOutInfo.RefreshCash);
+        CashOutSdk.Collect(decision, credited =>
+        {
+            RewardJournal.Collected(decision, credited);
+            Log.Information("{Tag} {Reason}: credited {Credited} {Currency} (decision {Id})", TAG, decision.reason, credited, decision.currency, decision.Id);
+            MessageCenter.DispatchMessage(CashOutInfo.RefreshCash);
+        });
     }
 
     private void Earned(RewardDecision decision)

@@ -133,7 +133,8 @@ public sealed partial class ReceiveView
         if (opening.CardEarned) CreditCard(opening);
         if (success) CreditMain(opening);
         Log.Information("{Tag} RecvieViewFinish {Success} ({Result}) {Currency} / {Reason}", TAG, success, result, opening.Currency, opening.Reason);
-        Journal.Write("reward", JournalFields(opening, result));
+        opening.JournalLine = () => Journal.Write("reward", JournalFields(opening, result));
+        JournalWhenCredited(opening);
         if (opening == _opening && !IsDestroyed && Node.ActiveSelf) HideSelf();
         MessageCenter.DispatchMessage(CashOutInfo.RecvieViewFinish, new MessageEntity(null, success));
     }
@@ -157,25 +158,38 @@ public sealed partial class ReceiveView
     {
         if (opening.MainCredited || opening.Main is not { } decision) return;
         opening.MainCredited = true;
-        opening.MainValue = Credit(decision, opening.MainMultiple);
+        Credit(opening, decision, opening.MainMultiple, credited => opening.MainValue = credited);
     }
 
     private void CreditCard(ReceiveViewOpening opening)
     {
         if (opening.CardCredited || opening.Card is not { } decision) return;
         opening.CardCredited = true;
-        opening.CardValue = Credit(decision, opening.CardMultiple);
+        Credit(opening, decision, opening.CardMultiple, credited => opening.CardValue = credited);
     }
 
-    /// <summary>Applies the multiplier, has the service collect the decision and tells the wallet displays.</summary>
-    private static decimal Credit(RewardDecision decision, int multiple)
+    /// <summary>Applies the multiplier, has the service collect the decision and, once it is committed, records it and tells the wallet displays.</summary>
+    private static void Credit(ReceiveViewOpening opening, RewardDecision decision, int multiple, Action<decimal> record)
     {
         decision.value *= multiple;
-        var credited = CashOutSdk.Current?.Collect(decision) ?? 0m;
-        GameTally.CountReward(decision.currency, credited);
-        Log.Information("{Tag} credited {Credited} {Currency} for {Reason} (decision {Id}, x{Multiple})", TAG, credited, decision.currency, decision.reason, decision.Id, multiple);
-        MessageCenter.DispatchMessage(CashOutInfo.RefreshCash);
-        return credited;
+        opening.CreditsAwaited++;
+        CashOutSdk.Collect(decision, credited =>
+        {
+            record(credited);
+            opening.CreditsAwaited--;
+            GameTally.CountReward(decision.currency, credited);
+            Log.Information("{Tag} credited {Credited} {Currency} for {Reason} (decision {Id}, x{Multiple})", TAG, credited, decision.currency, decision.reason, decision.Id, multiple);
+            MessageCenter.DispatchMessage(CashOutInfo.RefreshCash);
+            JournalWhenCredited(opening);
+        });
+    }
+
+    /// <summary>Writes the ending's journal line once it has ended and the ledger has answered every credit: it shows only what was committed.</summary>
+    private static void JournalWhenCredited(ReceiveViewOpening opening)
+    {
+        if (opening.CreditsAwaited > 0 || opening.JournalLine is not { } line) return;
+        opening.JournalLine = null;
+        line();
     }
 
     private void HideSelf()

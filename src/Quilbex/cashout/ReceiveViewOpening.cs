@@ -43,4 +43,10 @@ internal sealed class ReceiveViewOpening(string currency, string reason)
     public bool Closing { get; set; }
 
     public bool Finished { get; set; }
+
+    /// <summary>Credits asked of the ledger and not answered yet: the journal's line waits for them.</summary>
+    public int CreditsAwaited { get; set; }
+
+    /// <summary>The journal's line of the ending, written once every credit is answered.</summary>
+    public Action? JournalLine { get; set; }
 }

@@ -329,6 +329,30 @@ public sealed class ReceiveViewTests : IDisposable
     }
 
     [Fact]
+    public void The_reward_line_waits_for_the_ledger_s_answer_to_both_credits_and_shows_what_they_credited()
+    {
+        _t.Sdk.Rule("BuildPP", PickCondition.direct, 0.25m);
+        _t.Sdk.Rule(ReceiveView.CardReason, PickCondition.doubleRule, 0.1m);
+        _t.Sdk.HoldAnswers = true;
+        _t.Open("PayPal", "BuildPP");
+        _t.Run(0.5f);
+        _t.Press("PayPal/AllBtn");
+        _t.FinishAd(true);
+        _t.Run(0.5f);
+        _t.Press("AllUI/WatchAd");
+        _t.FinishAd(true);
+        _t.Run(Burst);
+
+        Assert.Equal(1, _t.Hub.Finishes);
+        Assert.Empty(_t.Rewards()); // nothing journalled as collected before the ledger has it
+        _t.Sdk.AnswerHeld();
+
+        var reward = Assert.Single(_t.Rewards());
+        Assert.Equal(("collected", 0.25, "Amazon", 0.2), (reward.GetProperty("result").GetString(), reward.GetProperty("value").GetDouble(),
+            reward.GetProperty("card").GetString(), reward.GetProperty("cardValue").GetDouble()));
+    }
+
+    [Fact]
     public void Each_showing_writes_one_reward_event_with_its_currency_reason_result_and_credited_value()
     {
         _t.Sdk.Rule("FreeAM", PickCondition.nopop, 0.4m);

@@ -60,12 +60,42 @@ internal sealed class ScriptedCashReward : ICashRewardSdk
         };
     }
 
-    public decimal Collect(RewardDecision decision)
+    /// <summary>Collects are answered only at <see cref="AnswerHeld"/>, as a ledger written on its own thread answers once it has committed.</summary>
+    public bool HoldAnswers { get; set; }
+
+    private readonly List<Action> _held = [];
+
+    /// <summary>Credits and answers the collects held so far, in the order they were asked.</summary>
+    public void AnswerHeld()
     {
-        if (!decision.canShow || !_collected.Add(decision.Id)) return 0;
+        var held = _held.ToList();
+        _held.Clear();
+        foreach (var answer in held) answer();
+    }
+
+    public void Collect(RewardDecision decision, Action<decimal> onCollected)
+    {
+        if (HoldAnswers)
+        {
+            var asked = new RewardDecision { Id = decision.Id, currency = decision.currency, canShow = decision.canShow, value = decision.value };
+            _held.Add(() => CollectNow(asked, onCollected));
+            return;
+        }
+
+        CollectNow(decision, onCollected);
+    }
+
+    private void CollectNow(RewardDecision decision, Action<decimal> onCollected)
+    {
+        if (!decision.canShow || !_collected.Add(decision.Id))
+        {
+            onCollected(0);
+            return;
+        }
+
         _balances[decision.currency] = Balance(decision.currency) + decision.value;
         Credits.Add((decision.currency, decision.value));
-        return decision.value;
+        onCollected(decision.value);
     }
 
     public decimal Balance(string currency) => _balances.GetValueOrDefault(currency);
@@ -85,7 +115,7 @@ internal sealed class ScriptedCashReward : ICashRewardSdk
     public void Exchange(string email, string account, RedemptionItem payWith, RewardDecision credit, Action<string, int> onSuccess, Action<long, string> onFailure)
     {
         _balances[payWith.currency] = Balance(payWith.currency) - payWith.value;
-        Collect(credit);
+        Collect(credit, _ => { });
         onSuccess("scripted", 0);
     }
 

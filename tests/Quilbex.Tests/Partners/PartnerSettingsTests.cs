@@ -28,6 +28,7 @@ public sealed class PartnerSettingsTests
         Assert.Equal(8, wallet.WebmailDomains.Distinct().Count());
         Assert.All(wallet.WebmailDomains, d => Assert.Matches("^@[a-z]+\\.com$", d));
         Assert.Equal(96, new PartnerSettings().CashReward.RequestCompletionHours);
+        Assert.False(new PartnerSettings().CashReward.LedgerOnOwnThread);
     }
 
     [Fact]
@@ -35,7 +36,7 @@ public sealed class PartnerSettingsTests
     {
         using var folder = new TempFolder();
         File.WriteAllText(folder.File(PartnerSettingsLoader.FileName), """
-            { "cashReward": { "requestCompletionHours": 12.5 },
+            { "cashReward": { "requestCompletionHours": 12.5, "ledgerWriter": "thread" },
               "wallet": { "priceHost": "https://prices.example.com/api/", "exchangeReferralUrl": "https://exchange.example.com/join?ref=abc",
                           "webmailDomains": ["@A.example", "@b.example", "@c.example", "@d.example", "@e.example", "@f.example", "@g.example", "@mail.h.example"] } }
             """);
@@ -43,6 +44,7 @@ public sealed class PartnerSettingsTests
         var settings = PartnerSettingsLoader.Load(folder.Path);
 
         Assert.Equal(12.5, settings.CashReward.RequestCompletionHours);
+        Assert.True(settings.CashReward.LedgerOnOwnThread);
         Assert.Equal("https://prices.example.com/api/", settings.Wallet.PriceHost);
         Assert.Equal("https://exchange.example.com/join?ref=abc", settings.Wallet.ExchangeReferralUrl);
         Assert.Equal(["@a.example", "@b.example", "@c.example", "@d.example", "@e.example", "@f.example", "@g.example", "@mail.h.example"], settings.Wallet.WebmailDomains);
@@ -93,6 +95,7 @@ public sealed class PartnerSettingsTests
     [InlineData("""{ "\ud800": { "fillRate": 0.5 } }""")]
     [InlineData("""{ "cashReward": { "requestCompletionHours": 0 } }""")]
     [InlineData("""{ "cashReward": { "requestCompletionHours": "72" } }""")]
+    [InlineData("""{ "cashReward": { "ledgerWriter": "fast" } }""")]
     [InlineData("""{ "wallet": { "priceHost": "ftp://prices.example.com/" } }""")]
     [InlineData("""{ "wallet": { "priceHost": "prices.example.com" } }""")]
     [InlineData("""{ "wallet": { "priceHost": "https://prices.example.com/?coin=btc" } }""")]

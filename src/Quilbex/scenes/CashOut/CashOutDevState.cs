@@ -96,10 +96,10 @@ public static class CashOutDevState
             return new() { Id = "showcase" + ++_next, currency = currency, reason = reason, canShow = true, pickCondition = pick, value = value };
         }
 
-        public decimal Collect(RewardDecision decision)
+        public void Collect(RewardDecision decision, Action<decimal> onCollected)
         {
             Balances[decision.currency] = Balance(decision.currency) + decision.value;
-            return decision.value;
+            onCollected(decision.value);
         }
 
         public decimal Balance(string currency) => Balances.GetValueOrDefault(currency);

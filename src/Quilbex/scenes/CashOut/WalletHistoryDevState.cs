@@ -68,7 +68,7 @@ public static class WalletHistoryDevState
     {
         void Earn(string currency, string reason, int times)
         {
-            for (var i = 0; i < times; i++) sdk.Collect(sdk.ShowDecision(currency, reason));
+            for (var i = 0; i < times; i++) sdk.Collect(sdk.ShowDecision(currency, reason), _ => { });
         }
 
         void Request(string currency, int index, string progress, int state)
