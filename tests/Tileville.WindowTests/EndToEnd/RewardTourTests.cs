@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Quilbex.CashOut;
 using Tileville.WindowTests.Support;
 
 namespace Tileville.WindowTests.EndToEnd;
@@ -27,7 +28,8 @@ public sealed class RewardTourTests(XDisplay display) : IDisposable
         File.WriteAllText(Path.Combine(data, "cash-reward-rules.json"), """
             {"reasons": {"FreePP": {"canShow": true, "pickCondition": "direct", "min": "0.40", "max": "0.40"},
                          "FreeAM": {"canShow": true, "pickCondition": "direct", "min": "0.30", "max": "0.30"},
-                         "FreeBT": {"canShow": true, "pickCondition": "ad", "min": "0.00000500", "max": "0.00000500"}}}
+                         "FreeBT": {"canShow": true, "pickCondition": "ad", "min": "0.00000500", "max": "0.00000500"}},
+             "items": {"Diamond": [{"name": "Diamond-1", "value": "1", "conditions": [{"name": "show_ad_number", "value": 2, "textId": "ShowAdNumber", "op": ">="}]}]}}
             """);
         var journal = new JournalFile(_temp.File("journal.jsonl"));
         var map = new ButtonMapFile(_temp.File("buttons.txt"), _input);
@@ -47,23 +49,75 @@ public sealed class RewardTourTests(XDisplay display) : IDisposable
             var rolls = Count(journal, "roll", "Yellow");
             map.PressUntil("PlayDiceButton", () => Count(journal, "roll", "Yellow") > rolls, "the second roll never came", seconds: 60);
             WatchUntil(map, () => Collected(journal, "FreeBT"), "the BTC reward was never collected through its advertisement", "RecvieView/BTC/WatchAd", "RecvieView/PayPal/WatchAd", "BuyHouse/Close");
+            BackToBoard(map, "BuyHouse/Close");
+
+            // The day's sign-in, its reward through the advertisement it asks for.
+            map.PressUntil(FloatingEntry, () => map.Shows("SignView/Card/Claim"), "the sign-in panel never opened");
+            WatchUntil(map, () => Collected(journal, "SignPP"), "the sign-in was never claimed", "SignView/Card/Claim", "WatchAd", "Collect");
+            BackToBoard(map);
+            Assert.Equal("1", Store(data).GetValueOrDefault(SignView.DayIndexKey));
+
+            // The first house counted on the award marquee's task, seen in its panel.
+            Assert.Equal("1", Store(data).GetValueOrDefault(CashOutAwardMarqueeTasks.BuiltKey + "0"));
+            map.PressUntil("CashOutAwardMarqueeBtn", () => map.Shows("CashOutAwardMarquee/Card/Close"), "the award marquee never opened");
+            BackToBoard(map);
+
+            // The advertisements watched so far have brought the first diamond order to its goal of two.
+            Assert.Equal("1", Store(data).GetValueOrDefault(CashOutDiamondView.StateKey + "0"));
+            map.PressUntil("CashOutDiamondBtn", () => map.Shows("CashOutDiamondView/Card/Close"), "the diamonds never opened");
+            BackToBoard(map);
+
+            // The iPhone panel's free spin, and whatever it wins.
+            map.PressUntil("Iphone12View", () => map.Shows("Wheel/Spin"), "the iPhone panel never opened");
+            map.PressUntil("Wheel/Spin", () => Store(data).ContainsKey(Iphone12Panel.SpinKey), "the wheel never spun");
+            BackToBoard(map, "Iphone12Panel/Card/Back");
+
+            // The award rain comes a minute after the reward layer: coins tapped as they fall.
+            map.PressUntil("CashOutAwardRainBtn", () => map.Shows("CashOutAwardRainView/AwardRain"), "the award rain never began", seconds: 90);
+            map.Until(() => Collected(journal, "FixRainBT"), () => TapFalling(map), "no coin of the award rain was caught");
+
+            // The gift chest, and the reward in it.
+            WatchUntil(map, () => journal.Events().Any(e => Ev(e) == "reward" && Reason(e)!.StartsWith("Gift", StringComparison.Ordinal) && Result(e) == "collected"),
+                "the gift chest gave nothing", seconds: 90, "GiftChestSlot/GiftChest", "WatchAd", "Collect");
+            BackToBoard(map);
 
             Native.Terminate(app.Id);
             Assert.Equal(0, app.WaitForExit());
         }
 
-        var rewards = journal.Events().Where(e => Ev(e) == "reward" && e.GetProperty("result").GetString() == "collected").ToList();
+        var rewards = journal.Events().Where(e => Ev(e) == "reward" && Result(e) == "collected").ToList();
         Assert.Contains(rewards, e => Reason(e) == "FreeAM" && e.TryGetProperty("card", out var card) && card.GetString() == "PayPal");
         Assert.Empty(MoneyCheck.Problems(data));
         Assert.DoesNotContain(journal.Events(), e => Ev(e) == "error");
     }
 
+    // Shown on the board whoever's turn it is, and under every panel and popup.
+    private const string FloatingEntry = "FloatingButtons/OnlineOften/SignBtn";
+
+    // Answers whatever is open (an advertisement, a popup's way to its reward, a panel's way out) until the board shows.
+    private static void BackToBoard(ButtonMapFile map, params string[] ways) =>
+        map.Until(() => map.Shows(FloatingEntry), () =>
+        {
+            if (new[] { "Card/DoneButton", "WatchAd", "Collect" }.Concat(ways).Append("Card/Close").Any(map.Press)) RealInput.Pause(0.7);
+        }, "the board never came back");
+
+    // A coin of the award rain on screen, pressed a little below its centre as it falls on.
+    private static void TapFalling(ButtonMapFile map)
+    {
+        var falling = map.Buttons().Where(b => b.Key.EndsWith("/AwardRain", StringComparison.Ordinal) && b.Value.Y is > 150 and < 750).Select(b => b.Value).ToList();
+        if (falling.Count > 0) map.Input.Click((falling[0].X, falling[0].Y + 20));
+    }
+
+    private static Dictionary<string, string> Store(string data) => SettingsFile.Entries(data);
+
     // Presses the popup's way to its advertisement, then the advertisement's Done, until the reward is in.
-    private static void WatchUntil(ButtonMapFile map, Func<bool> done, string failure, params string[] ways) =>
+    private static void WatchUntil(ButtonMapFile map, Func<bool> done, string failure, params string[] ways) => WatchUntil(map, done, failure, 30, ways);
+
+    private static void WatchUntil(ButtonMapFile map, Func<bool> done, string failure, double seconds, params string[] ways) =>
         map.Until(done, () =>
         {
             if (map.Press("Card/DoneButton") || ways.Any(map.Press)) RealInput.Pause(0.5);
-        }, failure);
+        }, failure, seconds);
 
     private AppProcess Start(string data, JournalFile journal, ButtonMapFile map) =>
         AppProcess.Start(data, display.Name, new Dictionary<string, string> { [ButtonMapFile.Variable] = map.Path }, "--journal", journal.Path, "--seed", "5");
@@ -74,7 +128,9 @@ public sealed class RewardTourTests(XDisplay display) : IDisposable
         journal.Events().Count(e => Ev(e) == ev && e.TryGetProperty("player", out var p) && p.GetString() == player);
 
     private static bool Collected(JournalFile journal, string reason) =>
-        journal.Events().Any(e => Ev(e) == "reward" && Reason(e) == reason && e.GetProperty("result").GetString() == "collected");
+        journal.Events().Any(e => Ev(e) == "reward" && Reason(e) == reason && Result(e) == "collected");
+
+    private static string? Result(JsonElement e) => e.GetProperty("result").GetString();
 
     private static string? Reason(JsonElement e) => e.GetProperty("reason").GetString();
 

@@ -10,6 +10,8 @@ internal sealed class ButtonMapFile(string path, RealInput input)
 
     public string Path => path;
 
+    public RealInput Input => input;
+
     public Dictionary<string, (int X, int Y)> Buttons()
     {
         var buttons = new Dictionary<string, (int X, int Y)>();

@@ -6,8 +6,8 @@ using Tileville.Desktop.Drawing;
 namespace Tileville.Desktop.Window;
 
 /// <summary>
-/// Tests only: with TILEVILLE_BUTTON_MAP=FILE the app keeps in FILE, one per line, every button a press at its centre
-/// would reach now (shown, interactable, nothing over it): its node path and that centre in window pixels. Window tests
+/// Tests only: with TILEVILLE_BUTTON_MAP=FILE the app keeps in FILE, one per line, every button (and other thing that takes a
+/// press) a press at its centre would reach now (shown, interactable, nothing over it): its node path and that centre in window pixels. Window tests
 /// press buttons from outside the process by name this way, whatever the fonts or layouts move. The file is replaced
 /// whole when the list changes, so a reader never sees half of it.
 /// </summary>
@@ -23,11 +23,13 @@ internal sealed class ButtonMap(string path)
     public void Update(World world, Letterbox letterbox)
     {
         var lines = new StringBuilder();
-        foreach (var button in world.FindObjectsOfType<Button>())
+        var pressable = world.FindObjectsOfType<IPointerClickHandler>().Concat<object>(world.FindObjectsOfType<IPointerDownHandler>()).OfType<Component>().Distinct();
+        foreach (var handler in pressable)
         {
-            if (!button.IsActiveAndEnabled || !button.IsInteractable() || !world.Input.EventSystem.Reaches(button.Node)) continue;
-            var centre = letterbox.ToWindow(button.Node.GetComponent<RectTransform>()!.Quad.Center);
-            lines.Append(CultureInfo.InvariantCulture, $"{button.Node} {(int)centre.X} {(int)centre.Y}\n");
+            if (!handler.IsActiveAndEnabled || handler is Selectable { } selectable && !selectable.IsInteractable()) continue;
+            if (!world.Input.EventSystem.Reaches(handler.Node)) continue;
+            var centre = letterbox.ToWindow(handler.Node.GetComponent<RectTransform>()!.Quad.Center);
+            lines.Append(CultureInfo.InvariantCulture, $"{handler.Node} {(int)centre.X} {(int)centre.Y}\n");
         }
 
         var text = lines.ToString();
