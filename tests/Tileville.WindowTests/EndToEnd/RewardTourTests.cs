@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Quilbex.Ad;
 using Quilbex.CashOut;
 using Tileville.WindowTests.Support;
 
@@ -85,6 +86,26 @@ public sealed class RewardTourTests(XDisplay display) : IDisposable
             Assert.Equal(0, app.WaitForExit());
         }
 
+        var before = Store(data);
+        var credits = Credits(data);
+        var again = new JournalFile(_temp.File("again.jsonl"));
+        using (var app = Start(data, again, map))
+        {
+            map.Until(() => map.Shows(FloatingEntry), () => { }, "the restored game never showed the reward layer", seconds: 60);
+            map.PressUntil(FloatingEntry, () => map.Shows("SignView/Card/Close"), "the sign-in panel never opened again");
+            Assert.False(map.Shows("SignView/Card/Claim") || map.Shows("SignView/Card/ClaimAD"), "the day's sign-in was offered again");
+            BackToBoard(map);
+            WindowClose.Press(display.Name);
+            Assert.Equal(0, app.WaitForExit());
+        }
+
+        // Streak, tasks, diamond periods and stages, the spin, the chest's turn and the saved game are as they were;
+        // the online time has carried on from where it stood; the ledger has gained and lost nothing.
+        var after = Store(data);
+        var moved = before.Keys.Union(after.Keys).Where(k => before.GetValueOrDefault(k) != after.GetValueOrDefault(k)).Except(MovesWithTime).ToList();
+        Assert.True(moved.Count == 0, "changed by the restart: " + string.Join(", ", moved.Select(k => $"{k} {before.GetValueOrDefault(k)} -> {after.GetValueOrDefault(k)}")));
+        Assert.True(OnlineSeconds(after) >= OnlineSeconds(before), $"the online time went back from {OnlineSeconds(before)} s to {OnlineSeconds(after)} s");
+        Assert.Equal(credits, Credits(data));
         var rewards = journal.Events().Where(e => Ev(e) == "reward" && Result(e) == "collected").ToList();
         Assert.Contains(rewards, e => Reason(e) == "FreeAM" && e.TryGetProperty("card", out var card) && card.GetString() == "PayPal");
         Assert.Empty(MoneyCheck.Problems(data));
@@ -108,6 +129,24 @@ public sealed class RewardTourTests(XDisplay display) : IDisposable
         if (falling.Count > 0) map.Input.Click((falling[0].X, falling[0].Y + 20));
     }
 
+    // The online time counts on while the game runs, and the time of the last advertisement moves with the one the
+    // start may show.
+    private static readonly string[] MovesWithTime = [OnlineOften.MinutesKey, OnlineOften.SecondsKey, CAdBase.AD_LAST_TIME_KEY];
+
+    private static int OnlineSeconds(Dictionary<string, string> store) =>
+        60 * int.Parse(store.GetValueOrDefault(OnlineOften.MinutesKey, "0")) + int.Parse(store.GetValueOrDefault(OnlineOften.SecondsKey, "0"));
+
+    private static List<string> Credits(string data)
+    {
+        using var ledger = MoneyCheck.Open(data);
+        using var command = ledger.CreateCommand();
+        command.CommandText = "SELECT decision_id || ' ' || currency || ' ' || amount FROM credits ORDER BY decision_id";
+        using var reader = command.ExecuteReader();
+        var rows = new List<string>();
+        while (reader.Read()) rows.Add(reader.GetString(0));
+        return rows;
+    }
+
     private static Dictionary<string, string> Store(string data) => SettingsFile.Entries(data);
 
     // Presses the popup's way to its advertisement, then the advertisement's Done, until the reward is in.
@@ -119,8 +158,11 @@ public sealed class RewardTourTests(XDisplay display) : IDisposable
             if (map.Press("Card/DoneButton") || ways.Any(map.Press)) RealInput.Pause(0.5);
         }, failure, seconds);
 
-    private AppProcess Start(string data, JournalFile journal, ButtonMapFile map) =>
-        AppProcess.Start(data, display.Name, new Dictionary<string, string> { [ButtonMapFile.Variable] = map.Path }, "--journal", journal.Path, "--seed", "5");
+    private AppProcess Start(string data, JournalFile journal, ButtonMapFile map)
+    {
+        map.Clear();
+        return AppProcess.Start(data, display.Name, new Dictionary<string, string> { [ButtonMapFile.Variable] = map.Path }, "--journal", journal.Path, "--seed", "5");
+    }
 
     private static bool Has(JournalFile journal, string ev) => journal.Events().Any(e => Ev(e) == ev);
 

@@ -43,17 +43,11 @@ internal sealed class ButtonMapFile(string path, RealInput input)
         }, failure, seconds);
 
     /// <summary>As <see cref="RealInput.Until"/>, the buttons shown at the end told in the failure.</summary>
-    public void Until(Func<bool> done, Action again, string failure, double seconds = 30)
-    {
-        try
-        {
-            RealInput.Until(done, again, failure, seconds);
-        }
-        catch (Xunit.Sdk.XunitException)
-        {
-            throw new Xunit.Sdk.XunitException($"{failure}; buttons shown:\n{(File.Exists(path) ? File.ReadAllText(path) : "none")}");
-        }
-    }
+    public void Until(Func<bool> done, Action again, string failure, double seconds = 30) =>
+        RealInput.Until(done, again, () => $"{failure}; buttons shown:\n{(File.Exists(path) ? File.ReadAllText(path) : "none")}", seconds);
+
+    /// <summary>Forgets the list of an app that has gone, before another starts.</summary>
+    public void Clear() => File.Delete(path);
 
     private (int X, int Y)? Find(string pathEnd)
     {

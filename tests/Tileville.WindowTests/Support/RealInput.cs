@@ -28,12 +28,15 @@ internal sealed class RealInput(string display)
     public static void Pause(double seconds) => Thread.Sleep(TimeSpan.FromSeconds(seconds));
 
     /// <summary>Calls <paramref name="again"/> while the sign has not come, up to a limit in wall time: a busy machine may miss a press.</summary>
-    public static void Until(Func<bool> done, Action again, string failure, double seconds = 30)
+    public static void Until(Func<bool> done, Action again, string failure, double seconds = 30) => Until(done, again, () => failure, seconds);
+
+    /// <summary>As above, the failure told as it stands when the time is up.</summary>
+    public static void Until(Func<bool> done, Action again, Func<string> failure, double seconds)
     {
         var waited = Stopwatch.StartNew();
         while (!done())
         {
-            if (waited.Elapsed.TotalSeconds > seconds) throw new Xunit.Sdk.XunitException(failure);
+            if (waited.Elapsed.TotalSeconds > seconds) throw new Xunit.Sdk.XunitException(failure());
             again();
             Pause(0.3);
         }
