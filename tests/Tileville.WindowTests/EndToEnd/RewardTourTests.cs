@@ -14,6 +14,8 @@ namespace Tileville.WindowTests.EndToEnd;
 [Collection(DisplayCollection.Name)]
 public sealed class RewardTourTests(XDisplay display) : IDisposable
 {
+    private const string Address = "player@example.com";
+
     private readonly TempFolder _temp = new();
     private readonly RealInput _input = new(display.Name);
 
@@ -82,10 +84,19 @@ public sealed class RewardTourTests(XDisplay display) : IDisposable
                 "the gift chest gave nothing", seconds: 90, "GiftChestSlot/GiftChest", "WatchAd", "Collect");
             BackToBoard(map);
 
+            // A PayPal tier pressed after the first wait's panel and the e-mail form: its request filed, its waiting phase begun.
+            map.PressUntil("WalletBar/Row/PayPal", () => map.Shows("TimeleftView/Card/Exchange"), "the first wait's panel never opened");
+            map.PressUntil("TimeleftView/Card/Exchange", () => map.Shows("Card/AccountEMail1"), "the e-mail form never opened");
+            foreach (var field in new[] { "Card/AccountEMail1", "Card/AccountEMail2" }) _input.Type(map.Buttons().First(b => b.Key.EndsWith(field, StringComparison.Ordinal)).Value, Address);
+            map.PressUntil("PayPalCurrencyCashView/Card/Redeem", () => map.Shows("Tiers/Viewport/Content/0"), "the e-mail was never bound");
+            map.PressUntil("Tiers/Viewport/Content/0", () => Store(data).GetValueOrDefault(TierKey.State("PayPal", 0)) == "2", "the first tier was never pressed");
+            BackToBoard(map, "PayPalView/Card/Close");
+
             Native.Terminate(app.Id);
             Assert.Equal(0, app.WaitForExit());
         }
 
+        using (var ledger = MoneyCheck.Open(data)) Assert.Equal(Address, MoneyCheck.Scalar<string>(ledger, "SELECT email FROM requests WHERE item = 'PayPal-0.5'"));
         var before = Store(data);
         var credits = Credits(data);
         var again = new JournalFile(_temp.File("again.jsonl"));
