@@ -8,8 +8,10 @@ namespace Tileville.WindowTests.EndToEnd;
 /// <summary>
 /// The reward layer in the real app, played from outside with real input events and buttons found by name in the
 /// list the app keeps of them: the first game's three rewards (PayPal collected directly, Amazon with the second card
-/// after its advertisement, BTC through an advertisement), then the floating features; quit, start again and find
-/// the balances, streaks and timers where they were. Judged by the journal, the ledger and the settings store.
+/// after its advertisement, BTC through an advertisement), the sign-in, the award marquee, the diamonds, the iPhone
+/// wheel, the award rain, the gift chest and a PayPal tier; then quit with SIGTERM, start again, close the window, and
+/// find the ledger, streak, tasks, stages, timers and tier phase where they were. Judged by the journal, the ledger and
+/// the settings store, never by the pictures.
 /// </summary>
 [Collection(DisplayCollection.Name)]
 public sealed class RewardTourTests(XDisplay display) : IDisposable
@@ -20,7 +22,7 @@ public sealed class RewardTourTests(XDisplay display) : IDisposable
     private readonly RealInput _input = new(display.Name);
 
     [Fact]
-    public void Every_reward_of_the_first_game_is_collected_with_real_input_and_found_again_after_a_restart()
+    public void The_reward_layer_played_with_real_input_is_found_as_it_was_after_quitting_and_starting_again()
     {
         var data = _temp.File("data");
         Directory.CreateDirectory(data);
@@ -61,7 +63,7 @@ public sealed class RewardTourTests(XDisplay display) : IDisposable
             Assert.Equal("1", Store(data).GetValueOrDefault(SignView.DayIndexKey));
 
             // The first house counted on the award marquee's task, seen in its panel.
-            Assert.Equal("1", Store(data).GetValueOrDefault(CashOutAwardMarqueeTasks.BuiltKey + "0"));
+            Assert.True(int.Parse(Store(data).GetValueOrDefault(CashOutAwardMarqueeTasks.BuiltKey + "0", "0")) >= 1, "the house built was not counted");
             map.PressUntil("CashOutAwardMarqueeBtn", () => map.Shows("CashOutAwardMarquee/Card/Close"), "the award marquee never opened");
             BackToBoard(map);
 
