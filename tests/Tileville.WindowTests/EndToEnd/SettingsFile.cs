@@ -27,6 +27,17 @@ internal sealed record SettingsFile(string Integrity, IReadOnlyDictionary<string
 
     public string? SavedGame => Texts.GetValueOrDefault(SaveData.StoreKey);
 
+    /// <summary>Every entry of the store, numbers too, as text.</summary>
+    public static Dictionary<string, string> Entries(string dataDir)
+    {
+        var source = new SqliteConnectionStringBuilder { DataSource = Path.Combine(dataDir, "settings.db"), Mode = SqliteOpenMode.ReadOnly, Pooling = false };
+        using var connection = new SqliteConnection(source.ToString());
+        connection.Open();
+        using var select = connection.CreateCommand();
+        select.CommandText = "SELECT key, CAST(value AS TEXT) FROM settings";
+        return ReadAll(select, r => (Key: r.GetString(0), Value: r.IsDBNull(1) ? "" : r.GetString(1))).ToDictionary(e => e.Key, e => e.Value);
+    }
+
     private static List<T> ReadAll<T>(SqliteCommand command, Func<SqliteDataReader, T> row)
     {
         using var reader = command.ExecuteReader();

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Globalization;
 using Microsoft.Data.Sqlite;
 using Quilbex.CashOut;
@@ -34,6 +33,7 @@ public sealed class WalletTierTests(XDisplay display) : IDisposable
     private const int OrderRequestVideos = 80;
 
     private readonly TempFolder _temp = new();
+    private readonly RealInput _input = new(display.Name);
 
     [Fact]
     public void A_tier_pressed_with_a_bound_e_mail_is_completed_by_watching_its_videos_and_paid_from_the_ledger_once()
@@ -147,42 +147,13 @@ public sealed class WalletTierTests(XDisplay display) : IDisposable
 
     private static string? Ev(System.Text.Json.JsonElement e) => e.GetProperty("ev").GetString();
 
-    // Presses again while the sign has not come, up to a limit in wall time: a busy machine may miss a press.
-    private static void Until(Func<bool> done, Action again, string failure, double seconds = 30)
-    {
-        var waited = Stopwatch.StartNew();
-        while (!done())
-        {
-            if (waited.Elapsed.TotalSeconds > seconds) throw new Xunit.Sdk.XunitException(failure);
-            again();
-            Pause(0.3);
-        }
-    }
+    private void Click((int X, int Y) at, bool sync = false) => _input.Click(at, sync);
 
-    private static void Pause(double seconds) => Thread.Sleep(TimeSpan.FromSeconds(seconds));
+    private void Type((int X, int Y) field, string text) => _input.Type(field, text);
 
-    private void Type((int X, int Y) field, string text)
-    {
-        Click(field);
-        Pause(0.3);
-        XDo("search", "--name", "Tileville", "windowfocus", "--sync", "%1", "type", "--delay", "30", text);
-    }
+    private static void Until(Func<bool> done, Action again, string failure, double seconds = 30) => RealInput.Until(done, again, failure, seconds);
 
-    private void Click((int X, int Y) at, bool sync = false)
-    {
-        string[] find = sync ? ["search", "--sync", "--name", "Tileville"] : ["search", "--name", "Tileville"];
-        XDo([.. find, "mousemove", "--window", "%1", at.X.ToString(CultureInfo.InvariantCulture), at.Y.ToString(CultureInfo.InvariantCulture),
-            "mousedown", "1", "sleep", "0.1", "mouseup", "1"]);
-    }
-
-    private void XDo(params string[] args)
-    {
-        var start = new ProcessStartInfo(Tools.Require("xdotool", "xdotool")) { Environment = { ["DISPLAY"] = display.Name }, RedirectStandardError = true };
-        foreach (var a in args) start.ArgumentList.Add(a);
-        using var xdotool = Process.Start(start)!;
-        Assert.True(xdotool.WaitForExit(20_000), "xdotool did not finish");
-        Assert.True(xdotool.ExitCode == 0, $"xdotool {string.Join(" ", args)}: {xdotool.StandardError.ReadToEnd()}");
-    }
+    private static void Pause(double seconds) => RealInput.Pause(seconds);
 
     public void Dispose() => _temp.Dispose();
 }

@@ -31,6 +31,7 @@ internal sealed unsafe class DesktopHost : IDisposable
     private readonly SceneDrawing _drawing;
     private readonly RaylibWorldRenderer _scene;
     private readonly bool _frameCaches;
+    private readonly ButtonMap? _buttonMap = ButtonMap.FromEnvironment();
     private bool _presented;
     private bool _disposed;
 
@@ -63,8 +64,10 @@ internal sealed unsafe class DesktopHost : IDisposable
     /// <summary>Runs one frame; with <paramref name="screenshotPath"/>, the drawn frame is also written there as a PNG.</summary>
     public bool RunFrame(string? screenshotPath = null)
     {
-        _input.Poll(Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()));
+        var letterbox = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        _input.Poll(letterbox);
         _world.Step(Raylib.GetFrameTime());
+        _buttonMap?.Update(_world, letterbox);
         (_resources.Audio as RaylibAudioBackend)?.Update();
         return DrawFrame(screenshotPath);
     }

@@ -14,6 +14,15 @@ internal sealed class InputPump(InputState input)
 
     public void Poll(Letterbox letterbox)
     {
+        // Characters first: the last ones typed into a field and the press that follows (a form's Confirm) may fall
+        // in one frame, and a press that moved the focus first would lose them.
+        _typed.Clear();
+        for (var c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())
+        {
+            if (Rune.IsValid(c)) _typed.Append(new Rune(c).ToString());
+        }
+
+        input.PostText(_typed.ToString());
         var pointer = letterbox.ToCanvas(Raylib.GetMousePosition());
         if (_lastPointer != pointer)
         {
@@ -33,12 +42,5 @@ internal sealed class InputPump(InputState input)
             if (Raylib.IsKeyReleased(raylibKey)) input.PostKeyUp(key);
         }
 
-        _typed.Clear();
-        for (var c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())
-        {
-            if (Rune.IsValid(c)) _typed.Append(new Rune(c).ToString());
-        }
-
-        input.PostText(_typed.ToString());
     }
 }
