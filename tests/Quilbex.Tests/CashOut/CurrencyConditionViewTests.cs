@@ -82,6 +82,25 @@ public sealed class CurrencyConditionViewTests : IDisposable
         Assert.Single(refreshes);
     }
 
+    [Fact]
+    public void In_its_advertisement_phase_the_view_keeps_its_bar_clear_of_the_countdown_and_its_redeem_button_on_the_card()
+    {
+        _t.Earn("Dollar", 10);
+        _t.Bind();
+        Assert.True(_t.Press(0));
+        _t.T.Frame();
+
+        var view = _t.View();
+        var bar = Rect(view._progressbar.Node);
+        var card = Rect(view._all);
+        Assert.True(view._currencyCountDown.Node.ActiveInHierarchy);
+        Assert.True(bar.YMax <= Rect(view._currencyCountDown.Node).Y, $"the bar {bar} runs into the countdown");
+        var redeem = Rect(view._redeemBtn.Node);
+        Assert.True(redeem.Y >= card.Y && redeem.YMax <= card.YMax, $"the redeem button {redeem} leaves the card {card}");
+    }
+
+    private static RectF Rect(Node node) => node.GetComponent<RectTransform>()!.WorldRect;
+
     [Theory]
     [InlineData(0, 4, false, false)]
     [InlineData(0, 5, true, true)]
