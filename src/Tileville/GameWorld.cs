@@ -30,7 +30,7 @@ internal static class GameWorld
         var settings = PartnerSettingsLoader.Load(options.DataDir);
         if (!options.Autoplay) return settings;
         var status = options.CashOut ? CashRewardStatus.RDM_OPEN : CashRewardStatus.RDM_CLOSE;
-        return settings with { CashReward = settings.CashReward with { SettledStatus = status } };
+        return settings with { CashReward = settings.CashReward with { SettledStatus = status, ScratchLedger = options.DataDirIsTemporary } };
     }
 
     /// <summary>What the app lets go of at exit: the world's outside services and its journal.</summary>

@@ -21,13 +21,15 @@ public sealed partial class LocalCashRewardSdk : ICashRewardSdk, IDisposable
     {
         _world = world;
         _settings = settings;
-        _store = new(() => CashRewardStore.Open(Path.Combine(dataFolder, CashRewardStore.FileName), world.Clock.UtcNow));
+        _store = new(() => CashRewardStore.Open(Path.Combine(dataFolder, CashRewardStore.FileName), world.Clock.UtcNow, durable: !settings.ScratchLedger));
         _rules = new(() => rules ?? CashRewardRulesLoader.Load(dataFolder));
     }
 
     public CashRewardStatus Status { get; private set; } = CashRewardStatus.NOT_INIT;
 
     public int LifetimeAdCount => _store.Value.WatchedAdCount();
+
+    internal bool LedgerWaitsForDisk => _store.Value.WaitsForDisk;
 
     public void Start(CashRewardStartRecord record, Action<string> onSuccess, Action<string> onFailure)
     {
