@@ -73,6 +73,7 @@ public sealed partial class LocalCashRewardSdk
     {
         try
         {
+            _balances.Clear();
             result = write(_store.Value);
             return true;
         }

@@ -16,6 +16,10 @@ public sealed partial class LocalCashRewardSdk : ICashRewardSdk, IDisposable
     private readonly Lazy<CashRewardStore> _store; // opened at first use: nothing in the first frame needs it
     private readonly Lazy<CashRewardRules> _rules;
 
+    // Balances as the ledger last summed them; every write that can add a row forgets them first. The ledger keeps
+    // growing over a long run, and the wallet's views read the balances many times for each change.
+    private readonly Dictionary<string, decimal> _balances = [];
+
     /// <param name="rules">The reward rules; null: read from the shipped file and the data folder's override at first use.</param>
     public LocalCashRewardSdk(World world, CashRewardSettings settings, string dataFolder, CashRewardRules? rules = null)
     {
@@ -119,6 +123,7 @@ public sealed partial class LocalCashRewardSdk : ICashRewardSdk, IDisposable
             return 0;
         }
 
+        _balances.Clear();
         if (!_store.Value.Credit(issued, decision.value, _world.Clock.UtcNow))
         {
             Serilog.Log.Warning("{Tag} {Id} was collected before; nothing credited", Tag, decision.Id);
@@ -129,7 +134,11 @@ public sealed partial class LocalCashRewardSdk : ICashRewardSdk, IDisposable
         return decision.value;
     }
 
-    public decimal Balance(string currency) => _store.Value.Balance(currency);
+    public decimal Balance(string currency)
+    {
+        if (_balances.TryGetValue(currency, out var known)) return known;
+        return _balances[currency] = _store.Value.Balance(currency);
+    }
 
     public IReadOnlyList<RedemptionItem> Items(string currency) => _rules.Value.ItemsOf(currency);
 
