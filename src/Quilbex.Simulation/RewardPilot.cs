@@ -48,8 +48,8 @@ internal sealed class RewardPilot(World world, int seed)
             _openedAt = world.Time.GameTime;
         }
 
-        var shown = popup.Descendants().Where(n => n.ActiveInHierarchy && n.GetComponent<Button>() is { } b && b.IsInteractable()).ToList();
-        Node? Named(string name) => shown.FirstOrDefault(n => n.Name == name);
+        // Asked on every frame the popup is open: the name is compared before anything is looked up on a node.
+        Node? Named(string name) => popup.Descendants().FirstOrDefault(n => n.Name == name && n.ActiveInHierarchy && n.GetComponent<Button>() is { } b && b.IsInteractable());
         var collect = Named("Collect") ?? Named("WatchAd");
         return _plan switch
         {
@@ -57,6 +57,18 @@ internal sealed class RewardPilot(World world, int seed)
             Plan.Close when world.Time.GameTime - _openedAt < CloseWaitSeconds => Named("Close"),
             _ => collect ?? Named("Close"),
         };
+    }
+
+    /// <summary>The next game time at which one of its waits, or a panel pilot's, ends (see <see cref="PilotWake"/>).</summary>
+    public double WakeAt
+    {
+        get
+        {
+            var now = world.Time.GameTime;
+            var next = _plan == Plan.Close ? PilotWake.Next(now, _openedAt + CloseWaitSeconds) : double.PositiveInfinity;
+            foreach (var pilot in _panels) next = Math.Min(next, pilot.WakeAt);
+            return next;
+        }
     }
 
     private Node? ChooseInPanels()
