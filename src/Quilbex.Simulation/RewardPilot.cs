@@ -27,6 +27,7 @@ internal sealed class RewardPilot(World world, int seed)
     private readonly Random _choices = new(seed);
     private readonly IPanelPilot[] _panels = PanelPilots.All(world, seed);
     private Node? _popup;
+    private ILookup<string, Node>? _buttons;
     private Plan? _plan;
     private double _openedAt;
 
@@ -48,8 +49,9 @@ internal sealed class RewardPilot(World world, int seed)
             _openedAt = world.Time.GameTime;
         }
 
-        // Asked on every frame the popup is open: the name is compared before anything is looked up on a node.
-        Node? Named(string name) => popup.Descendants().FirstOrDefault(n => n.Name == name && n.ActiveInHierarchy && n.GetComponent<Button>() is { } b && b.IsInteractable());
+        // Asked on every frame the popup is open: its buttons, built once with it, are gathered once by name.
+        _buttons ??= popup.Descendants().Where(n => n.GetComponent<Button>() is not null).ToLookup(n => n.Name);
+        Node? Named(string name) => _buttons[name].FirstOrDefault(n => n.ActiveInHierarchy && n.GetComponent<Button>()!.IsInteractable());
         var collect = Named("Collect") ?? Named("WatchAd");
         return _plan switch
         {
