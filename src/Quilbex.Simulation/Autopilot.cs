@@ -34,6 +34,17 @@ public sealed class Autopilot(HeadlessHost host, int players, int seed = 0)
 
     private World World => host.World;
 
+    /// <summary>The next game time at which a wait of the autopilot ends: a retry, or a wait of the reward layer's pilots.</summary>
+    public double WakeAt
+    {
+        get
+        {
+            var next = _rewards.WakeAt;
+            foreach (var until in _noEffectUntil.Values) next = Math.Min(next, PilotWake.Next(World.Time.GameTime, until));
+            return next;
+        }
+    }
+
     /// <summary>Presses the one button the situation calls for, if any; false when there is nothing to press now.</summary>
     public bool Act()
     {

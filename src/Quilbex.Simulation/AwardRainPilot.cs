@@ -19,6 +19,8 @@ internal sealed class AwardRainPilot(World world, int seed) : IPanelPilot
 
     public string Panel => "AwardRain";
 
+    public double WakeAt => PilotWake.Next(world.Time.GameTime, _nextTap, _nextRain);
+
     public Node? Choose()
     {
         if (world.Find(ViewPath) is { ActiveInHierarchy: true } view)

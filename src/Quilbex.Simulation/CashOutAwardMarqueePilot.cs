@@ -25,6 +25,8 @@ internal sealed class CashOutAwardMarqueePilot(World world, int seed) : IPanelPi
 
     public string Panel => "AwardMarquee";
 
+    public double WakeAt => PilotWake.Next(world.Time.GameTime, _nextVisit);
+
     public Node? Choose()
     {
         // Found once: the reward layer's root outlives the game's scene loads.

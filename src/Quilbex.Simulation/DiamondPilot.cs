@@ -20,6 +20,8 @@ internal sealed class DiamondPilot(World world, int seed) : IPanelPilot
 
     public string Panel => "Diamond";
 
+    public double WakeAt => PilotWake.Next(world.Time.GameTime, _nextVisit);
+
     public Node? Choose()
     {
         if (world.Find(FormPath) is { ActiveInHierarchy: true } form) return Save(form);

@@ -12,4 +12,10 @@ internal interface IPanelPilot
     string Panel { get; }
 
     Node? Choose();
+
+    /// <summary>
+    /// The next game time at which one of its waits ends, so that what it presses may change with time alone;
+    /// infinity when none will (see <see cref="PilotWake"/>).
+    /// </summary>
+    double WakeAt => double.PositiveInfinity;
 }

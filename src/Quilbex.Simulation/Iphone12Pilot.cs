@@ -48,6 +48,7 @@ internal sealed class Iphone12Pilot(World world, int seed) : IPanelPilot
         if (!view.Node.ActiveInHierarchy || world.Time.GameTime < _nextVisit) return null;
         // The wallet guide of the first PayPal reward lies under the reward layer's forms: the panel waits until it has been.
         if (Settings.Current.GetInt(CashOutManager.NewGuideKey) == 0) return null;
+        if (!PilotSight.Uncovered(world, view._iphoneBtn)) return null; // a popup or a burst lies over it: a visit later
         _nextVisit = world.Time.GameTime + VisitEverySeconds * (1 + _choices.NextDouble());
         _paidSpinTried = false;
         return view._iphoneBtn;

@@ -27,6 +27,7 @@ internal sealed class RewardPilot(World world, int seed)
     private readonly Random _choices = new(seed);
     private readonly IPanelPilot[] _panels = PanelPilots.All(world, seed);
     private Node? _popup;
+    private ILookup<string, Node>? _buttons;
     private Plan? _plan;
     private double _openedAt;
 
@@ -48,8 +49,9 @@ internal sealed class RewardPilot(World world, int seed)
             _openedAt = world.Time.GameTime;
         }
 
-        var shown = popup.Descendants().Where(n => n.ActiveInHierarchy && n.GetComponent<Button>() is { } b && b.IsInteractable()).ToList();
-        Node? Named(string name) => shown.FirstOrDefault(n => n.Name == name);
+        // Asked on every frame the popup is open: its buttons, built once with it, are gathered once by name.
+        _buttons ??= popup.Descendants().Where(n => n.GetComponent<Button>() is not null).ToLookup(n => n.Name);
+        Node? Named(string name) => _buttons[name].FirstOrDefault(n => n.ActiveInHierarchy && n.GetComponent<Button>()!.IsInteractable());
         var collect = Named("Collect") ?? Named("WatchAd");
         return _plan switch
         {
@@ -57,6 +59,18 @@ internal sealed class RewardPilot(World world, int seed)
             Plan.Close when world.Time.GameTime - _openedAt < CloseWaitSeconds => Named("Close"),
             _ => collect ?? Named("Close"),
         };
+    }
+
+    /// <summary>The next game time at which one of its waits, or a panel pilot's, ends (see <see cref="PilotWake"/>).</summary>
+    public double WakeAt
+    {
+        get
+        {
+            var now = world.Time.GameTime;
+            var next = _plan == Plan.Close ? PilotWake.Next(now, _openedAt + CloseWaitSeconds) : double.PositiveInfinity;
+            foreach (var pilot in _panels) next = Math.Min(next, pilot.WakeAt);
+            return next;
+        }
     }
 
     private Node? ChooseInPanels()

@@ -24,6 +24,8 @@ internal sealed class SignViewPilot(World world, int seed) : IPanelPilot
 
     public string Panel => "SignView";
 
+    public double WakeAt => PilotWake.Next(world.Time.GameTime, _openedAt + OpenEverySeconds, _waitUntil);
+
     public Node? Choose()
     {
         var now = world.Time.GameTime;

@@ -35,7 +35,7 @@ public sealed class Simulation
         _settings = settings;
         _host = new HeadlessHost(world) { StepSeconds = VirtualStepper.FrameSeconds };
         _autopilot = new Autopilot(_host, settings.Players, world.Random.Seed ?? 0) { MayPlayAnother = MayPlayAnother };
-        _stepper = new VirtualStepper(world, settings.JumpToDeadlines, RobotAboutToRoll);
+        _stepper = new VirtualStepper(world, settings.JumpToDeadlines, RobotAboutToRoll) { WakeAt = () => _autopilot.WakeAt };
     }
 
     public RunTally Tally { get; } = new();

@@ -7,6 +7,7 @@ namespace Quilbex.Simulation;
 /// jumping a frame lasts until the next thing that is due (a scheduled call, a timed wait, a tween's end or mark),
 /// at most <see cref="MaxJumpSeconds"/>, and falls back to a normal frame while something polls each frame: a
 /// routine waiting on a condition, starts or removals pending, posted callbacks, or what <paramref name="pollsEachFrame"/> names.
+/// What <see cref="WakeAt"/> names (the end of a wait of whoever plays) is a deadline too.
 /// </summary>
 public sealed class VirtualStepper
 {
@@ -27,6 +28,9 @@ public sealed class VirtualStepper
 
     public bool JumpsToDeadlines { get; }
 
+    /// <summary>The next game time at which the player's own wait ends; infinity when it waits for nothing.</summary>
+    public Func<double> WakeAt { get; init; } = () => double.PositiveInfinity;
+
     public long Frames { get; private set; }
 
     public void Step()
@@ -43,7 +47,9 @@ public sealed class VirtualStepper
         if (needsEveryFrame || _pollsEachFrame()) return FrameSeconds;
 
         var now = time.GameTime;
+        var wake = WakeAt();
         var target = Math.Min(deadline ?? double.PositiveInfinity, now + MaxJumpSeconds * time.TimeScale);
+        if (wake > now) target = Math.Min(target, wake);
         var step = (float)((target - now) / time.TimeScale);
         // Land on the deadline or just past it, never just short of it (which would cost a second frame).
         while (now + step * time.TimeScale < target) step = MathF.BitIncrement(step);

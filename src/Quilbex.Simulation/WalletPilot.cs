@@ -23,6 +23,8 @@ internal sealed class WalletPilot(World world, int seed) : IPanelPilot
 
     public string Panel => "Wallet";
 
+    public double WakeAt => PilotWake.Next(world.Time.GameTime, _nextVisit);
+
     public Node? Choose()
     {
         if (CAd.instance.ad is { isAdTime: true }) return null; // a video plays; the page waits under it

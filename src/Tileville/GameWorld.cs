@@ -32,7 +32,7 @@ internal static class GameWorld
         if (!options.Headless) settings = settings with { CashReward = settings.CashReward with { LedgerOnOwnThread = true } };
         if (!options.Autoplay) return settings;
         var status = options.CashOut ? CashRewardStatus.RDM_OPEN : CashRewardStatus.RDM_CLOSE;
-        return settings with { CashReward = settings.CashReward with { SettledStatus = status } };
+        return settings with { CashReward = settings.CashReward with { SettledStatus = status, ScratchLedger = options.DataDirIsTemporary } };
     }
 
     /// <summary>What the app lets go of at exit: the world's outside services and its journal.</summary>

@@ -132,6 +132,13 @@ public abstract class Component
     /// <summary>Calls <paramref name="action"/> after <paramref name="delay"/> seconds of game time.</summary>
     public void Invoke(Action action, float delay) => World.Scheduler.AddInvoke(this, action, delay, -1f);
 
+    /// <summary>
+    /// Like <see cref="Invoke"/> for a call that only changes how things look (the next swing of a shaking button):
+    /// it runs in the first frame at or after its time, but a run stepped from deadline to deadline makes no frame
+    /// for it. Nothing the game decides may wait on it.
+    /// </summary>
+    public void InvokeCosmetic(Action action, float delay) => World.Scheduler.AddInvoke(this, action, delay, -1f, cosmetic: true);
+
     /// <summary>Calls <paramref name="action"/> after <paramref name="delay"/> and then every <paramref name="rate"/> seconds.</summary>
     public void InvokeRepeating(Action action, float delay, float rate)
     {

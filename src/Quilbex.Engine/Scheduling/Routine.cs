@@ -21,11 +21,17 @@ public sealed class WaitForSeconds(float seconds) : YieldInstruction
 
     public float Seconds { get; } = seconds;
 
+    /// <summary>
+    /// What follows the wait only changes how things look: it ends in the first frame at or after its time, but a
+    /// run stepped from deadline to deadline makes no frame for it (its wake time is never).
+    /// </summary>
+    public bool Cosmetic { get; init; }
+
     internal override void Begin(World world) => _until = world.Time.GameTime + Math.Max(0, Seconds);
 
     public override bool KeepWaiting(World world) => world.Time.GameTime < _until;
 
-    public override double? WakeTime(World world) => _until;
+    public override double? WakeTime(World world) => Cosmetic ? double.PositiveInfinity : _until;
 }
 
 /// <summary>Waits a number of seconds of unscaled time.</summary>

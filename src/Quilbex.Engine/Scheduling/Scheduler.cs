@@ -14,11 +14,11 @@ public sealed class Scheduler
     public int PendingCalls => _calls.Count;
     public int RunningRoutines => _routines.Count;
 
-    internal void AddInvoke(Component owner, Action action, float delay, float rate)
+    internal void AddInvoke(Component owner, Action action, float delay, float rate, bool cosmetic = false)
     {
         ArgumentNullException.ThrowIfNull(action);
         if (!owner.IsActiveAndEnabled) return; // a hidden node schedules nothing, as its calls would be stopped at once
-        _calls.Add(new ScheduledCall(owner, action, _world.Time.GameTime + Math.Max(0, delay), rate));
+        _calls.Add(new ScheduledCall(owner, action, _world.Time.GameTime + Math.Max(0, delay), rate, cosmetic));
     }
 
     internal void CancelInvoke(Component owner, Action? action)
@@ -105,25 +105,34 @@ public sealed class Scheduler
         return false;
     }
 
-    /// <summary>The earliest game time at which a call or a timed wait falls due; null when none is pending.</summary>
+    /// <summary>
+    /// The earliest game time at which a call or a timed wait falls due; null when none is pending. Cosmetic calls
+    /// and waits are left out: they run in whatever frame comes at or after their time.
+    /// </summary>
     internal double? NextDeadline(out bool needsEveryFrame)
     {
         needsEveryFrame = false;
         double? next = null;
-        foreach (var c in _calls) next = next is null ? c.Due : Math.Min(next.Value, c.Due);
+        foreach (var c in _calls)
+        {
+            if (!c.Cosmetic) next = next is null ? c.Due : Math.Min(next.Value, c.Due);
+        }
+
         foreach (var r in _routines)
         {
             if (r.IsDone) continue;
             var wake = r.WakeTime(_world);
             if (wake is null) needsEveryFrame = true;
+            else if (double.IsPositiveInfinity(wake.Value)) continue; // a cosmetic wait
             else next = next is null ? wake : Math.Min(next.Value, wake.Value);
         }
 
         return next;
     }
 
-    private sealed class ScheduledCall(Component owner, Action action, double due, float rate)
+    private sealed class ScheduledCall(Component owner, Action action, double due, float rate, bool cosmetic)
     {
+        public bool Cosmetic { get; } = cosmetic;
         public Component Owner { get; } = owner;
         public Action Action { get; } = action;
         public double Due { get; set; } = due;

@@ -126,6 +126,8 @@ public abstract partial class Tween
 
     internal void ApplyAutoKill(bool autoKill) => _autoKill = autoKill;
 
+    internal void ApplyCosmetic(bool cosmetic) => _cosmetic = cosmetic;
+
     internal void ApplyTarget(Node owner, object? propertyId)
     {
         ArgumentNullException.ThrowIfNull(owner);

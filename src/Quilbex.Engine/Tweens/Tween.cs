@@ -34,6 +34,7 @@ public abstract partial class Tween : YieldInstruction
     private bool _killed;
     private bool _ignoreTimeScale;
     private bool _autoKill = true;
+    private bool _cosmetic;
 
     private protected Tween(TweenManager manager, Node? owner, object[]? channels)
     {
@@ -107,6 +108,9 @@ public abstract partial class Tween : YieldInstruction
     public bool IgnoresTimeScale => _ignoreTimeScale;
 
     public bool AutoKill => _autoKill;
+
+    /// <summary>Its callbacks only change looks: no deadline of the world waits on them (see TweenOptions.SetCosmetic).</summary>
+    public bool IsCosmetic => _cosmetic;
 
     internal double Anchor => _anchor;
 

@@ -217,8 +217,8 @@ public sealed class TweenManager
 
     /// <summary>
     /// The earliest game time at which a callback of a running tween fires (a start, loop end, sequence mark or
-    /// completion that calls back); null when none will. Events that fire nothing need no frame of their own: the
-    /// event pass plays them in order within whatever frame they fall in.
+    /// completion that calls back); null when none will. Events that fire nothing, and those of cosmetic tweens, need
+    /// no frame of their own: the event pass plays them in order within whatever frame they fall in.
     /// </summary>
     internal double? NextDeadline()
     {
@@ -226,7 +226,7 @@ public sealed class TweenManager
         double? next = null;
         foreach (var t in _tweens)
         {
-            if (!t.Runs) continue;
+            if (!t.Runs || t.IsCosmetic) continue;
             var position = t.NextCallbackPosition;
             if (double.IsPositiveInfinity(position)) continue;
             var at = t.Anchor + position;

@@ -31,6 +31,17 @@ public static class TweenOptions
     }
 
     /// <summary>
+    /// The tween's callbacks only change how things look (a coin that vanishes where it lands): they still fire in
+    /// time order, but within whatever frame they fall in, so a run stepped from deadline to deadline makes no frame
+    /// of its own for them. Nothing the game decides may wait on such a callback.
+    /// </summary>
+    public static T SetCosmetic<T>(this T tween, bool cosmetic = true) where T : Tween
+    {
+        tween.ApplyCosmetic(cosmetic);
+        return tween;
+    }
+
+    /// <summary>
     /// Makes <paramref name="owner"/> the tween's node: the tween dies with it. With a property id (any value with
     /// equality, e.g. "color" or (component, "alpha")) a later tween of the same owner and id takes over from it.
     /// </summary>

@@ -68,7 +68,7 @@ internal sealed partial class CashRewardStore
     }
 
     /// <summary>The sum of the currency's credits less the sum of its requests, added up as decimals from the rows.</summary>
-    public decimal Balance(string currency) => Balance(null, currency);
+    public decimal Balance(string currency) => CommittedBalance(currency);
 
     private decimal Balance(SqliteTransaction? transaction, string currency) =>
         Sum(transaction, "SELECT amount FROM credits WHERE currency = $currency;", currency)

@@ -15,11 +15,12 @@ internal sealed partial class CashRewardStore : IDisposable
 
     private readonly SqliteConnection _connection;
 
-    private CashRewardStore(SqliteConnection connection)
+    private CashRewardStore(SqliteConnection connection, bool durable)
     {
         _connection = connection;
         Execute("PRAGMA journal_mode=WAL;");
-        Execute("PRAGMA synchronous=FULL;");
+        // A scratch ledger, deleted at the end of its run, need not reach the disk at each commit.
+        Execute(durable ? "PRAGMA synchronous=FULL;" : "PRAGMA synchronous=OFF;");
         Execute("CREATE TABLE IF NOT EXISTS int_store (key TEXT PRIMARY KEY NOT NULL, value INTEGER NOT NULL);");
         Execute("CREATE TABLE IF NOT EXISTS watched_ads (id INTEGER PRIMARY KEY AUTOINCREMENT, watched_at TEXT NOT NULL);");
         Execute(LedgerSchema);
@@ -33,24 +34,24 @@ internal sealed partial class CashRewardStore : IDisposable
     /// recovered by hand, logged as an error, and replaced by an empty ledger: the game goes on rather than failing
     /// at every reward.
     /// </summary>
-    public static CashRewardStore Open(string path, DateTime utcNow)
+    public static CashRewardStore Open(string path, DateTime utcNow, bool durable = true)
     {
         try
         {
-            return OpenChecked(path);
+            return OpenChecked(path, durable);
         }
         catch (SqliteException e) when (e.SqliteErrorCode is SqliteNotADatabase or SqliteCorrupt)
         {
             var aside = DamagedStore.MoveAside(path, utcNow);
             Serilog.Log.Error("<CashReward> the money ledger {Path} is damaged ({Reason}); kept it as {Aside} and started an empty one", path, e.Message, aside);
-            return OpenChecked(path);
+            return OpenChecked(path, durable);
         }
     }
 
     private const int SqliteCorrupt = 11;
     private const int SqliteNotADatabase = 26;
 
-    private static CashRewardStore OpenChecked(string path)
+    private static CashRewardStore OpenChecked(string path, bool durable)
     {
         var connection = new SqliteConnection(new SqliteConnectionStringBuilder
         {
@@ -68,7 +69,7 @@ internal sealed partial class CashRewardStore : IDisposable
                 if (found != "ok") throw new SqliteException($"quick check: {found}", SqliteCorrupt);
             }
 
-            return new CashRewardStore(connection);
+            return new CashRewardStore(connection, durable);
         }
         catch
         {
@@ -124,6 +125,17 @@ internal sealed partial class CashRewardStore : IDisposable
         using var command = _connection.CreateCommand();
         command.CommandText = "SELECT COUNT(*) FROM watched_ads;";
         return checked((int)(long)command.ExecuteScalar()!);
+    }
+
+    /// <summary>False for a scratch ledger, whose commits do not wait for the disk.</summary>
+    public bool WaitsForDisk
+    {
+        get
+        {
+            using var command = _connection.CreateCommand();
+            command.CommandText = "PRAGMA synchronous;";
+            return command.ExecuteScalar() is not 0L;
+        }
     }
 
     public void Dispose() => _connection.Dispose();

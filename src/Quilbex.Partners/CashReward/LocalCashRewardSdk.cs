@@ -26,7 +26,7 @@ public sealed partial class LocalCashRewardSdk : ICashRewardSdk, IDisposable
     {
         _world = world;
         _settings = settings;
-        _store = new(() => CashRewardStore.Open(Path.Combine(dataFolder, CashRewardStore.FileName), world.Clock.UtcNow));
+        _store = new(() => CashRewardStore.Open(Path.Combine(dataFolder, CashRewardStore.FileName), world.Clock.UtcNow, durable: !settings.ScratchLedger));
         _rules = new(() => rules ?? CashRewardRulesLoader.Load(dataFolder));
         _writer = settings.LedgerOnOwnThread ? LedgerWriter.OnOwnThread(world.Dispatcher.Post) : LedgerWriter.Inline();
         if (!_writer.IsInline) _writer.Run(() => LoadView()); // opening checks the file: done before the game needs it
@@ -35,6 +35,8 @@ public sealed partial class LocalCashRewardSdk : ICashRewardSdk, IDisposable
     public CashRewardStatus Status { get; private set; } = CashRewardStatus.NOT_INIT;
 
     public int LifetimeAdCount => View.WatchedAds;
+
+    internal bool LedgerWaitsForDisk => _store.Value.WaitsForDisk;
 
     public void Start(CashRewardStartRecord record, Action<string> onSuccess, Action<string> onFailure)
     {

@@ -32,6 +32,12 @@ public sealed record CashRewardSettings
     public CashRewardStatus SettledStatus { get; init; } = CashRewardStatus.RDM_OPEN;
 
     /// <summary>
+    /// The data folder is a scratch one that goes at the end of the run (autoplay without --data-dir): the ledger
+    /// need not wait for the disk at each commit. Set by the app only: no settings file names it.
+    /// </summary>
+    public bool ScratchLedger { get; init; }
+
+    /// <summary>
     /// The time server; null (the default): none, every network time request fails at once without any traffic and
     /// the game keeps the device clock. A player who wants it sets e.g. "pool.ntp.org:123" in the data folder's partners.json.
     /// </summary>

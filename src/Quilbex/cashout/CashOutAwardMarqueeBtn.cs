@@ -40,7 +40,8 @@ public sealed class CashOutAwardMarqueeBtn : CashOutBtn
             .Append(Node.TweenLocalRotate(Vector3.Zero, SwingSeconds))
             .OnComplete(() =>
             {
-                if (Node.ActiveInHierarchy) Invoke(Shake, RestSeconds);
-            });
+                if (Node.ActiveInHierarchy) InvokeCosmetic(Shake, RestSeconds);
+            })
+            .SetCosmetic();
     }
 }

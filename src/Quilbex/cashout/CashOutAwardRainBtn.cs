@@ -81,8 +81,10 @@ public sealed class CashOutAwardRainBtn : CashOutBtn
             .Append(Node.TweenLocalRotate(Vector3.Zero, StepSeconds))
             .OnComplete(() =>
             {
-                if (Node.ActiveSelf) Invoke(SetAwardRain, AgainSeconds); // hiding the button cancels it
-            });
+                // Only the next shake: turning the layer off hides the button at once, and hiding it cancels this.
+                if (Node.ActiveSelf) InvokeCosmetic(SetAwardRain, AgainSeconds);
+            })
+            .SetCosmetic();
         Node.TweenSequence()
             .Append(Node.TweenScale(1.5f * _scale, 0.5f))
             .Append(Node.TweenScale(_scale, 0.3f));

@@ -171,8 +171,9 @@ public sealed class CashOutChestBtn : CashOutBtn
             .Append(_chest.TweenLocalRotate(Vector3.Zero, ShakeStep))
             .OnComplete(() =>
             {
-                if (!IsDestroyed && Node.ActiveInHierarchy) Invoke(SetAnim, ShakeRepeatSeconds);
-            });
+                if (!IsDestroyed && Node.ActiveInHierarchy) InvokeCosmetic(SetAnim, ShakeRepeatSeconds);
+            })
+            .SetCosmetic();
         _chest.TweenSequence()
             .Append(_chest.TweenScale(Grown * _scale, GrowSeconds))
             .Append(_chest.TweenScale(_scale, ShrinkSeconds));

@@ -48,7 +48,7 @@ public sealed class CurrencyLight : Component
     {
         Node.LocalPosition = _startPos;
         Node.TweenLocalMoveX(_startPos.X + SweepLength, Time);
-        Invoke(Sweep, World.Random.Looks.Next(2, 5));
+        InvokeCosmetic(Sweep, World.Random.Looks.Next(2, 5));
     }
 
     private void Pulse()
@@ -60,6 +60,7 @@ public sealed class CurrencyLight : Component
             .Join(_light.TweenFade(1f, 0.3f))
             .Append(Node.TweenScale(1.3f, 0.5f).SetEase(Ease.OutQuad))
             .Join(_light.TweenFade(0f, 0.5f).SetEase(Ease.OutQuad))
-            .OnComplete(Pulse);
+            .OnComplete(Pulse)
+            .SetCosmetic();
     }
 }

@@ -93,6 +93,6 @@ public sealed class Iphone12View : CashOutBtn
     {
         if (IsDestroyed) return;
         _iphoneBtn.TweenPunchRotation(_rotation, 0.5f, 10, 1f);
-        WaitToDoSomething.Instance.WaitForTimeToDo(2 + World.Random.Looks.Next(3), Wiggle);
+        WaitToDoSomething.Instance.WaitForTimeToLook(2 + World.Random.Looks.Next(3), Wiggle);
     }
 }

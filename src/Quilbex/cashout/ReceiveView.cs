@@ -246,6 +246,6 @@ public sealed partial class ReceiveView : Component
             if (text.Node.GetChild(0) is { } badge) badge.TweenPunchRotation(new Vector3(0, 0, -10), 0.8f, 10, 1f);
         }
 
-        WaitToDoSomething.Instance.WaitForTimeToDo(2 + World.Random.Looks.Next(3), PunchRotation);
+        WaitToDoSomething.Instance.WaitForTimeToLook(2 + World.Random.Looks.Next(3), PunchRotation);
     }
 }

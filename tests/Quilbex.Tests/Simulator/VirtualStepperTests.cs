@@ -41,6 +41,30 @@ public sealed class VirtualStepperTests : IDisposable
         Assert.Equal(2 * VirtualStepper.FrameSeconds, _world.Time.GameTime, 1e-6);
     }
 
+    [Fact]
+    public void The_end_of_the_players_wait_is_a_deadline_and_a_wait_already_over_is_none()
+    {
+        var wake = 0.4;
+        var stepper = new VirtualStepper(_world, jumpToDeadlines: true, () => false) { WakeAt = () => wake };
+        stepper.Step(); // the world's first frame
+        var start = _world.Time.GameTime;
+        wake = start + 2.5;
+
+        stepper.Step();
+        Assert.True(_world.Time.GameTime >= wake, "the jump stopped short of the wait's end");
+        Assert.Equal(wake, _world.Time.GameTime, 1e-5);
+
+        stepper.Step();
+        Assert.Equal(wake + VirtualStepper.MaxJumpSeconds, _world.Time.GameTime, 1e-5);
+    }
+
+    [Theory]
+    [InlineData(new double[] { }, double.PositiveInfinity)]
+    [InlineData(new[] { 5.0, double.NaN }, double.PositiveInfinity)] // over, or not set
+    [InlineData(new[] { 12.0, 7.0, 3.0 }, 7.0)]
+    public void A_pilots_next_wake_is_the_earliest_wait_still_ahead(double[] waits, double expected) =>
+        Assert.Equal(expected, PilotWake.Next(5.0, waits));
+
     public void Dispose() => _world.Shutdown();
 
     private sealed class Alarm : Component

@@ -73,6 +73,30 @@ public sealed class EffectsTests : IDisposable
         Assert.Equal(0, Pieces);
     }
 
+    /// <summary>
+    /// A run stepped from deadline to deadline makes one frame for a burst, at the landing that calls: the coins
+    /// and pieces before it only vanish. Stepped straight there, the burst still ends as it does frame by frame.
+    /// </summary>
+    [Theory]
+    [InlineData(false, (0.2 + 0.49 + 0.2 + 0.2 + 0.98) * 0.5)] // the 50th coin, the slowest
+    [InlineData(true, 0.5 + 0.21 + 0.2 + 0.5 + 0.42)] // the 22nd ribbon piece
+    public void A_burst_is_one_deadline_the_landing_that_calls(bool ribbons, double callsAfter)
+    {
+        var target = Ui.Image(_canvas, "Wallet", Color.White, new Vector2(80, 80), new Vector2(-400, -800)).Node;
+        _host.Frame();
+        var world = _host.World;
+        world.Time.MaximumDeltaTime = 10f;
+        var calls = 0;
+        var start = world.Time.GameTime;
+        if (ribbons) CATool.CreateRibbonEffect(_canvas, [new Sprite("a", "a", null, 40, 60)], () => calls++, target);
+        else CATool.CreatorGoldEffect(_canvas, new Sprite("coin", "coin", null, 64, 64), () => calls++, target);
+
+        Assert.Equal(start + callsAfter, world.NextDeadline(out _)!.Value, 3);
+        world.Step((float)(start + callsAfter + 0.001 - world.Time.GameTime));
+        Assert.Equal(1, calls);
+        if (!ribbons) Assert.Null(_canvas.Find("mask"));
+    }
+
     [Fact]
     public void A_pop_up_panel_grows_in_and_its_close_button_hides_it()
     {

@@ -53,7 +53,8 @@ public static class CATool
                 sequence.Append(coin.TweenLocalMove(burst, 0.2f * EffectTime)).AppendInterval(0.2f * EffectTime);
             }
 
-            sequence.OnComplete(() => Arrived(coin));
+            // Coins land in the order they were made, so only the last one's landing ends the burst; the others only vanish.
+            sequence.OnComplete(() => Arrived(coin)).SetCosmetic(i < GoldCount - 1);
         }
     }
 
@@ -86,11 +87,13 @@ public static class CATool
                     {
                         world.Destroy(piece);
                         if (++arrived == RibbonArrivalsForCall) call?.Invoke();
-                    });
+                    })
+                    // Pieces land in the order they were made: only the one whose landing runs the call matters.
+                    .SetCosmetic(b != RibbonArrivalsForCall - 1);
             }
             else
             {
-                piece.TweenLocalMove(burst, 1.5f).SetEase(Ease.OutQuint).OnComplete(() => world.Destroy(piece));
+                piece.TweenLocalMove(burst, 1.5f).SetEase(Ease.OutQuint).OnComplete(() => world.Destroy(piece)).SetCosmetic();
                 var shrink = 0.3f + (float)looks.NextDouble() * 0.4f;
                 WaitToDoSomething.Instance.WaitForTimeToDo(0.7f, () =>
                 {

@@ -9,9 +9,14 @@ public sealed class WaitToDoSomething : SingletonNode<WaitToDoSomething>
     /// <summary>Starts the wait and returns at once; the action runs on a later frame, never during the call.</summary>
     public void WaitForTimeToDo(float time, Action? del) => StartCoroutine(WaitForTime(time, del));
 
-    public IEnumerator WaitForTime(float time, Action? del)
+    /// <summary>Like <see cref="WaitForTimeToDo"/> for an action that only changes how things look (see <see cref="WaitForSeconds.Cosmetic"/>).</summary>
+    public void WaitForTimeToLook(float time, Action del) => StartCoroutine(WaitForTime(new WaitForSeconds(time) { Cosmetic = true }, del));
+
+    public IEnumerator WaitForTime(float time, Action? del) => WaitForTime(new WaitForSeconds(time), del);
+
+    private static IEnumerator WaitForTime(WaitForSeconds wait, Action? del)
     {
-        yield return new WaitForSeconds(time);
+        yield return wait;
         del?.Invoke();
     }
 }
