@@ -30,10 +30,11 @@ public static class CurrencyConditionViewLayout
         var myCash = Ui.Text(card, "MyCash", "", 60, Skin.Ink, TextAnchor.MiddleCenter, new Vector2(800, 100), new Vector2(0, -420));
         myCash.BestFit = true;
 
-        // The container rests at the card's centre, where removing the extra bars puts it back; the bars sit above it.
-        var bars = Ui.Rect(card, "Bars", new Vector2(CurrencyProgressbarLayout.Size.X, CurrencyProgressbarLayout.Size.Y), Vector2.Zero).Node;
-        var template = CurrencyProgressbarLayout.Build(bars, new Vector2(0, BarsY));
-        var redeem = Skin.Button(bars, "Redeem", "Redeem", new Vector2(560, 150), new Vector2(0, BarsY + 770), null, Skin.ButtonStyle.Green, 60);
+        // The container rests at its anchor's origin, where removing the extra bars puts it back.
+        var anchor = Ui.Rect(card, "BarsAnchor", new Vector2(CurrencyProgressbarLayout.Size.X, CurrencyProgressbarLayout.Size.Y), new Vector2(0, BarsY)).Node;
+        var bars = Ui.Rect(anchor, "Bars", new Vector2(CurrencyProgressbarLayout.Size.X, CurrencyProgressbarLayout.Size.Y), Vector2.Zero).Node;
+        var template = CurrencyProgressbarLayout.Build(bars, Vector2.Zero);
+        var redeem = Skin.Button(bars, "Redeem", "Redeem", new Vector2(560, 150), new Vector2(0, 770), null, Skin.ButtonStyle.Green, 60);
 
         var tool = CashOutTool(page, panel);
         var countDown = WalletTimersLayout.CountDown(card, tool, new Vector2(820, 80), new Vector2(0, 40));
