@@ -101,7 +101,10 @@ internal static class App
 
     private static World CreateWorld(AppOptions options)
     {
-        IClock clock = options.Headless ? new VirtualClock(DateTime.UtcNow) : SystemClock.Instance;
+        // A headless run starts on a whole second: stored times keep whole seconds, so a fraction left over from the
+        // start would move every pause measured against them, and one seed would not always play the same games.
+        var now = DateTime.UtcNow;
+        IClock clock = options.Headless ? new VirtualClock(now.AddTicks(-(now.Ticks % TimeSpan.TicksPerSecond))) : SystemClock.Instance;
         return GameWorld.Create(clock, options);
     }
 }
