@@ -18,7 +18,10 @@ public sealed class RunTally
     /// <summary>Games that stalled and were given up by the watchdog.</summary>
     public int Stalled { get; private set; }
 
-    /// <summary>Game time of the last event that shows the game moving on (a game begun or a turn given).</summary>
+    /// <summary>
+    /// Game time of the last event that shows the game moving on: a game begun, a turn given, or a reward's popup or
+    /// video come to its end (one turn of the human's can pass several reward markers, each with its videos).
+    /// </summary>
     public double LastProgress { get; private set; }
 
     public int Ended => HumanWins + HumanLosses + Stalled;
@@ -61,6 +64,7 @@ public sealed class RunTally
                 Count(_panelPresses, e.Panel ?? "");
                 break;
             case "reward":
+                LastProgress = e.Time;
                 Count(_rewardResults, e.Result ?? "");
                 Count(_rewardReasons, e.Reason ?? "");
                 Credit(e.Currency, e.Value);

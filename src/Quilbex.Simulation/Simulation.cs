@@ -8,7 +8,7 @@ namespace Quilbex.Simulation;
 
 /// <summary>How a simulator run plays.</summary>
 /// <param name="JumpToDeadlines">Advance time straight to the next thing that is due instead of in fixed 1/60 s frames.</param>
-/// <param name="WatchdogSeconds">Game time without a turn after which the game under way counts as stalled.</param>
+/// <param name="WatchdogSeconds">Game time without a turn or a reward after which the game under way counts as stalled.</param>
 public sealed record SimulationSettings(int Players, int Games, bool JumpToDeadlines = true, double WatchdogSeconds = 120);
 
 /// <summary>
@@ -108,7 +108,7 @@ public sealed class Simulation
 
     private void Abandon()
     {
-        var message = $"watchdog: game {Tally.Ended + 1} stalled, no turn for {_settings.WatchdogSeconds:0} s of game time";
+        var message = $"watchdog: game {Tally.Ended + 1} stalled, no turn or reward for {_settings.WatchdogSeconds:0} s of game time";
         Log.Error("<Simulator> {Message}", message);
         Journal.Write("error", ("message", message));
         Tally.GiveUp(_world.Time.GameTime);

@@ -31,4 +31,19 @@ public sealed class WatchdogTests
         Assert.Equal(2, events.Count(e => SimulationRig.Kind(e) == "game"));
         Assert.Single(events, e => SimulationRig.Kind(e) == "end" && e.GetProperty("t").GetDouble() > stalledAt);
     }
+
+    // A human's turn that passes several reward markers, each with its videos, can outlast the watchdog's wait
+    // without being stuck: a reward come to its end counts as the game moving on; a press alone does not.
+    [Theory]
+    [InlineData("turn", 200)]
+    [InlineData("reward", 200)]
+    [InlineData("press", 10)]
+    public void A_turn_or_a_reward_shows_the_game_moving_on(string kind, double progress)
+    {
+        var tally = new RunTally();
+        tally.Add(JournalEvent.From(0, "game", []));
+        tally.Add(JournalEvent.From(10, "turn", [("player", "Yellow")]));
+        tally.Add(JournalEvent.From(200, kind, [("result", "collected")]));
+        Assert.Equal(progress, tally.LastProgress);
+    }
 }
