@@ -11,10 +11,12 @@ public sealed class PartnerServices : IDisposable
 {
     private readonly LocalAdvertisingSdk _ads;
     private readonly LocalCashRewardSdk _cashReward;
+    private readonly World _world;
 
     public PartnerServices(World world, string dataFolder, PartnerSettings settings, IAdPresenter? adPresenter = null)
     {
         Directory.CreateDirectory(dataFolder);
+        _world = world;
         Settings = settings;
         _ads = new LocalAdvertisingSdk(world, settings.Ads, LocalDeviceInfo.Read(dataFolder),
             adPresenter ?? new HeadlessAdPresenter(world, settings.Ads.HeadlessSkipProbability));
@@ -48,6 +50,17 @@ public sealed class PartnerServices : IDisposable
     /// <summary>The stand-ins with the settings read from the shipped file and the data folder's override.</summary>
     public static PartnerServices CreateLocal(World world, string dataFolder, IAdPresenter? adPresenter = null) =>
         new(world, dataFolder, PartnerSettingsLoader.Load(dataFolder), adPresenter);
+
+    /// <summary>
+    /// Lets the ledger finish before the scene goes: what it was asked is committed, and the answers it posted run
+    /// while the game can still store what they claimed. Otherwise a reward committed in the last frame before quitting
+    /// would be paid, its claim never stored, and paid again after a restart.
+    /// </summary>
+    public void Settle()
+    {
+        _cashReward.Drain();
+        _world.RunPosted();
+    }
 
     public void Dispose() => _cashReward.Dispose();
 }

@@ -300,6 +300,9 @@ public sealed class World
     }
 
     /// <summary>Tears down every node, persistent ones included, and closes the settings store and the journal (end of a test or of the process).</summary>
+    /// <summary>Runs the callbacks posted from other threads now, as the next frame would first.</summary>
+    public void RunPosted() => Dispatcher.Drain(_reportFrameError);
+
     public void Shutdown()
     {
         foreach (var root in _roots.ToArray()) DestroyImmediate(root);

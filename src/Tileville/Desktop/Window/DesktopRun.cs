@@ -1,4 +1,5 @@
 using Quilbex.Engine;
+using Quilbex.Partners;
 using Serilog;
 using Tileville.CommandLine;
 using Tileville.Desktop.Bench;
@@ -58,6 +59,7 @@ internal static class DesktopRun
             using (var host = new DesktopHost(window, world, HostPasses.For(world), resources, drawing))
             {
                 saved = RunFrames(host, window, stop, options, () => ShaderWarmUp.Run(drawing));
+                world.Services.Get<PartnerServices>()?.Settle();
                 world.Shutdown();
             }
 
