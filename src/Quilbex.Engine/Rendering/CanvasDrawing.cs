@@ -27,6 +27,13 @@ public readonly record struct RectF(float X, float Y, float Width, float Height)
         var h = Math.Min(YMax, o.YMax) - y;
         return new RectF(x, y, Math.Max(0, w), Math.Max(0, h));
     }
+
+    /// <summary>Whether the two share some area (touching edges share none).</summary>
+    public bool Overlaps(RectF o)
+    {
+        var shared = Intersect(o);
+        return shared.Width > 0 && shared.Height > 0;
+    }
 }
 
 public enum FillMethod

@@ -27,14 +27,14 @@ public sealed class FloatingButtonsLayoutTests
         {
             Assert.True(screen.Contains(new(rect.X, rect.Y)) && screen.Contains(new(rect.XMax, rect.YMax)), $"{name} at {rect} leaves the screen");
             foreach (var control in GameControls)
-                Assert.False(Overlap(rect, Rect(table.World.Find(control)!)), $"{name} at {rect} covers {control}");
+                Assert.False(rect.Overlaps(Rect(table.World.Find(control)!)), $"{name} at {rect} covers {control}");
         }
 
         var slots = all.Take(Enum.GetValues<FloatingSlot>().Length).ToList();
         for (var i = 0; i < slots.Count; i++)
         {
             for (var j = i + 1; j < slots.Count; j++)
-                Assert.False(Overlap(slots[i].Rect, slots[j].Rect), $"{slots[i].Name} covers {slots[j].Name}");
+                Assert.False(slots[i].Rect.Overlaps(slots[j].Rect), $"{slots[i].Name} covers {slots[j].Name}");
         }
     }
 
@@ -51,11 +51,5 @@ public sealed class FloatingButtonsLayoutTests
     {
         var expected = SlotRect(slot);
         return MathF.Abs(place.X - expected.X) < 1 && MathF.Abs(place.Y - expected.Y) < 1;
-    }
-
-    private static bool Overlap(RectF a, RectF b)
-    {
-        var o = a.Intersect(b);
-        return o.Width > 0 && o.Height > 0;
     }
 }

@@ -211,7 +211,7 @@ public sealed class WidgetFlyCashTests
         foreach (var path in new[] { "PlayDiceButton", "StatusBar", "WalletBar", "CoinParent", "PropParent" })
         {
             var rect = table.World.Find("GameCanvas/" + path)!.GetComponent<RectTransform>()!.WorldRect;
-            Assert.True(rect.Intersect(clip).Width <= 0 || rect.Intersect(clip).Height <= 0, path + " overlaps the bill's lane");
+            Assert.False(rect.Overlaps(clip), path + " overlaps the bill's lane");
         }
 
         // Flown over the dice, the bill is cut off there: the dice take the tap.

@@ -99,6 +99,20 @@ internal sealed class GameTable : IDisposable
     }
 
     /// <summary>
+    /// A human who cannot pay stops at the house on <paramref name="lot"/>, loses, restarts from the lose panel and
+    /// watches its video to the end: the choice of players shows next.
+    /// </summary>
+    public void LoseAtAndRestart(int lot)
+    {
+        StopOn(Human, lot);
+        Host.RunFor(1.5f);
+        Press("LosePanel/Restart");
+        Host.RunFor(0.2f);
+        Presenter.Finish(playOut: true);
+        Host.RunFor(0.2f);
+    }
+
+    /// <summary>
     /// The game killed between two frames: only what the store had committed survives. Returns a copy of the store
     /// file as the disk then holds it, in <paramref name="disk"/>, for a new table to start from.
     /// </summary>

@@ -128,12 +128,7 @@ public sealed class PlayerRailTests
     public void After_a_loss_and_a_restart_the_new_game_shows_every_seat_afresh()
     {
         using var table = new GameTable(savedGame: Stored(0, Broke("Yellow"), Player("Blue", houses: [(BlueLot, 1)])));
-        table.StopOn(table.Human, BlueLot);
-        table.Host.RunFor(1.5f);
-        table.Press("LosePanel/Restart");
-        table.Host.RunFor(0.2f);
-        table.Presenter.Finish(playOut: true);
-        table.Host.RunFor(0.2f);
+        table.LoseAtAndRestart(BlueLot);
         Assert.Empty(ShownChips(table));
 
         table.Start(2);
@@ -150,7 +145,7 @@ public sealed class PlayerRailTests
         Assert.All(ShownChips(table), c => Assert.True(Inside(Rect(Chip(table, c)), rail), c + " leaves the rail"));
         Assert.True(Inside(rail, new RectF(0, 0, Canvas.ReferenceWidth, Canvas.ReferenceHeight)));
         var controls = new[] { "PlayDiceButton", "StatusBar", "PropParent", "CoinParent", "WalletBar", "FlyCashLane/FlyCash" };
-        Assert.All(controls, c => Assert.False(Overlap(rail, Rect(table.World.Find("GameCanvas/" + c)!)), "the rail covers " + c));
+        Assert.All(controls, c => Assert.False(rail.Overlaps(Rect(table.World.Find("GameCanvas/" + c)!)), "the rail covers " + c));
 
         var control = table.Control;
         var camera = control.gameCamera.GetComponent<Camera>()!;
@@ -187,10 +182,4 @@ public sealed class PlayerRailTests
 
     private static bool Inside(RectF inner, RectF outer) =>
         inner.X >= outer.X - 0.01f && inner.Y >= outer.Y - 0.01f && inner.XMax <= outer.XMax + 0.01f && inner.YMax <= outer.YMax + 0.01f;
-
-    private static bool Overlap(RectF a, RectF b)
-    {
-        var o = a.Intersect(b);
-        return o.Width > 0 && o.Height > 0;
-    }
 }

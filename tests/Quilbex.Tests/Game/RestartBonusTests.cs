@@ -19,12 +19,7 @@ public sealed class RestartBonusTests : IDisposable
         var blueLot = Lots[1];
         _table = new GameTable(savedGame: Stored(0, Player("Yellow", coins: 0, free: 0, boom1: 0, boom3: 0), Player("Blue", houses: [(blueLot, 1)])),
             storeFile: _folder.File("settings.db"));
-        _table.StopOn(_table.Human, blueLot);
-        _table.Host.RunFor(1.5f);
-        _table.Press("LosePanel/Restart");
-        _table.Host.RunFor(0.2f);
-        _table.Presenter.Finish(playOut: true);
-        _table.Host.RunFor(0.2f);
+        _table.LoseAtAndRestart(blueLot);
     }
 
     public void Dispose()

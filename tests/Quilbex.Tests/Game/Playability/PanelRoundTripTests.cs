@@ -104,13 +104,7 @@ public sealed class PanelRoundTripTests
     {
         using var table = new GameTable(savedGame: Stored(0,
             Player("Yellow", coins: 0, free: 0, boom1: 0, boom3: 0), Player("Blue", houses: [(BlueLot, 2)])));
-        table.StopOn(table.Human, BlueLot);
-        table.Host.RunFor(1.5f);
-
-        table.Press("LosePanel/Restart");
-        table.Host.RunFor(0.2f);
-        table.Presenter.Finish(playOut: true);
-        table.Host.RunFor(0.2f);
+        table.LoseAtAndRestart(BlueLot);
         Assert.True(table.Shown("SelectPlayerPanel"));
         table.Start(2);
         Board.AssertOnTheBoard(table);
